@@ -1,0 +1,175 @@
+namespace Landlord.Engine;
+
+/// <summary>
+/// Runs the components' lifecycle callbacks in one documented order:
+/// <list type="number">
+/// <item>Awake: once, when the component's object is active in the hierarchy (at once when the component
+/// is added to an active object; otherwise when the object is first activated; for a scene being built,
+/// after its builder has finished, in creation order).</item>
+/// <item>OnEnable: after Awake, and each time the component becomes active and enabled again.</item>
+/// <item>Start: once, at the start of the first frame in which the component is active and enabled.</item>
+/// <item>Update, then routines, delayed calls and tweens, then LateUpdate: every frame while active and enabled.</item>
+/// <item>OnDisable: when it stops being active and enabled (deactivation, disabling, destruction).</item>
+/// <item>OnDestroy: at the end of the frame Destroy was called in, for components that were awoken.</item>
+/// </list>
+/// An exception thrown by one callback is logged and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _rt;
+    private int _suspend;
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+
+    public Lifecycle(Runtime rt) { _rt = rt; }
+
+    public bool Suspended => _suspend > 0;
+
+    /// <summary>Holds all callbacks while a scene's tree is being built.</summary>
+    public void Suspend() => _suspend++;
+
+    public void Resume(IEnumerable<GameObject> roots)
+    {
+        if (--_suspend > 0) return;
+        foreach (var root in roots.ToArray()) RefreshActivation(root);
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (Suspended) return;
+        Sync(c);
+    }
+
+    /// <summary>Recomputes the effective active state of an object's subtree and runs what follows from it.</summary>
+    public void RefreshActivation(GameObject go)
+    {
+        if (go.Destroyed) return;
+        bool now = go.ComputeActiveInHierarchy();
+        bool was = go.ActiveInHierarchyField;
+        go.ActiveInHierarchyField = now;
+        if (Suspended) { foreach (var c in go.ChildList.ToArray()) RefreshActivation(c); return; }
+        if (!now && was) _rt.Routines.StopAllOnObject(go);
+        foreach (var c in go.ComponentList.ToArray()) Sync(c);
+        foreach (var child in go.ChildList.ToArray()) RefreshActivation(child);
+    }
+
+    /// <summary>Brings one component's callbacks in line with its current state.</summary>
+    public void Sync(Component c)
+    {
+        if (Suspended || c.Destroyed) return;
+        var go = c.GameObject;
+        if (go.Destroyed) return;
+        bool active = go.ActiveInHierarchyField;
+        if (active && !c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static x => x.Awake(), "Awake");
+            if (c.Destroyed || go.Destroyed) return;
+        }
+        bool shouldEnable = active && (c is not Behaviour b || b.Enabled);
+        if (shouldEnable && !c.EnableNotified)
+        {
+            c.EnableNotified = true;
+            Call(c, static x => x.OnEnable(), "OnEnable");
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _pendingStart.Add(c);
+            }
+        }
+        else if (!shouldEnable && c.EnableNotified)
+        {
+            c.EnableNotified = false;
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+    }
+
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            c.StartQueued = false;
+            if (c.Destroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled) { c.StartQueued = true; _pendingStart.Add(c); continue; }
+            c.Started = true;
+            Call(c, static x => x.Start(), "Start");
+        }
+    }
+
+    public void QueueDestroy(GameObject go)
+    {
+        if (go.PendingDestroy) return;
+        go.PendingDestroy = true;
+        _destroyObjects.Add(go);
+    }
+
+    public void QueueDestroy(Component c) => _destroyComponents.Add(c);
+
+    public void FlushDestroyed()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var comps = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = _destroyObjects.ToArray();
+            _destroyObjects.Clear();
+            foreach (var go in objs) DestroyNow(go);
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
+        if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
+        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.MarkDestroyed();
+        c.GameObject.ComponentList.Remove(c);
+    }
+
+    public void DestroyNow(GameObject go)
+    {
+        if (go.Destroyed) return;
+        // Disable the whole subtree first, then destroy it, children before parents.
+        DisableTree(go);
+        DestroyTree(go);
+        if (go.ParentObject != null) go.ParentObject.ChildList.Remove(go);
+        else go.OwnerScene?.Roots.Remove(go);
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        if (go.Destroyed) return;
+        if (go.ActiveInHierarchyField) _rt.Routines.StopAllOnObject(go);
+        go.ActiveInHierarchyField = false;
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
+        }
+        foreach (var child in go.ChildList.ToArray()) DisableTree(child);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        if (go.Destroyed) return;
+        foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
+            if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            c.MarkDestroyed();
+        }
+        go.Destroyed = true;
+    }
+
+    internal static void Call(Component c, Action<Component> callback, string what)
+    {
+        try { callback(c); }
+        catch (Exception ex) { Log.Exception(ex, $"{c}.{what}"); }
+    }
+}

@@ -1,0 +1,154 @@
+namespace Landlord.Engine;
+
+/// <summary>
+/// The transform of an interface element: a rectangle placed by anchors in its parent's rectangle,
+/// a pivot and an anchored position. Its local position follows from those.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    [DoNotCopy] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [DoNotCopy] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [DoNotCopy] private Vector2 _pivot = new(0.5f, 0.5f);
+    [DoNotCopy] private Vector2 _anchoredPosition;
+    [DoNotCopy] private Vector2 _sizeDelta = new(100, 100);
+
+    public enum Axis { Horizontal, Vertical }
+
+    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
+    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+
+    /// <summary>Sets both anchors to one point.</summary>
+    public void SetAnchors(Vector2 min, Vector2 max) { _anchorMin = min; _anchorMax = max; }
+
+    /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        OffsetMin = new Vector2(left, bottom);
+        OffsetMax = new Vector2(-right, -top);
+    }
+
+    private RectTransform? ParentRect => HasParent ? Parent as RectTransform : null;
+
+    /// <summary>The parent's rectangle in the parent's local space; a root element has none.</summary>
+    private Rect ParentRectLocal => ParentRect?.Rect ?? new Rect(0, 0, 0, 0);
+
+    /// <summary>This element's rectangle in its own local space (pivot at the origin).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
+        }
+    }
+
+    /// <summary>Width and height.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (ParentRect == null) return _sizeDelta;
+            var pr = ParentRectLocal;
+            return new Vector2(pr.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x,
+                               pr.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y);
+        }
+    }
+
+    public float Width => Size.x;
+    public float Height => Size.y;
+
+    private Vector2 AnchorReference
+    {
+        get
+        {
+            if (ParentRect == null) return Vector2.Zero;
+            var pr = ParentRectLocal;
+            float ax = _anchorMin.x + (_anchorMax.x - _anchorMin.x) * _pivot.x;
+            float ay = _anchorMin.y + (_anchorMax.y - _anchorMin.y) * _pivot.y;
+            return new Vector2(pr.x + pr.width * ax, pr.y + pr.height * ay);
+        }
+    }
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var r = AnchorReference;
+            return new Vector3(r.x + _anchoredPosition.x, r.y + _anchoredPosition.y, LocalPositionField.z);
+        }
+        set
+        {
+            var r = AnchorReference;
+            _anchoredPosition = new Vector2(value.x - r.x, value.y - r.y);
+            LocalPositionField = new Vector3(value.x, value.y, value.z);
+        }
+    }
+
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - Vector2.Scale(_sizeDelta, _pivot);
+        set
+        {
+            var offsetMax = OffsetMax;
+            _sizeDelta = offsetMax - value;
+            _anchoredPosition = value + Vector2.Scale(_sizeDelta, _pivot);
+        }
+    }
+
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + Vector2.Scale(_sizeDelta, Vector2.One - _pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            _sizeDelta = value - offsetMin;
+            _anchoredPosition = offsetMin + Vector2.Scale(_sizeDelta, _pivot);
+        }
+    }
+
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        var pr = ParentRectLocal;
+        if (axis == Axis.Horizontal)
+            _sizeDelta.x = size - (ParentRect == null ? 0 : pr.width * (_anchorMax.x - _anchorMin.x));
+        else
+            _sizeDelta.y = size - (ParentRect == null ? 0 : pr.height * (_anchorMax.y - _anchorMin.y));
+    }
+
+    /// <summary>Corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] GetWorldCorners()
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        var z = Position.z;
+        Vector2 bl = m.Apply(new Vector2(r.XMin, r.YMin)), tl = m.Apply(new Vector2(r.XMin, r.YMax));
+        Vector2 tr = m.Apply(new Vector2(r.XMax, r.YMax)), br = m.Apply(new Vector2(r.XMax, r.YMin));
+        return new[] { new Vector3(bl.x, bl.y, z), new Vector3(tl.x, tl.y, z), new Vector3(tr.x, tr.y, z), new Vector3(br.x, br.y, z) };
+    }
+
+    /// <summary>Whether a world (canvas space) point lies inside this element's rectangle.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        var local = WorldToLocal.Apply(world);
+        return Rect.Contains(local);
+    }
+
+    internal override void CopyLocalFrom(Transform other)
+    {
+        base.CopyLocalFrom(other);
+        if (other is RectTransform o)
+        {
+            _anchorMin = o._anchorMin; _anchorMax = o._anchorMax; _pivot = o._pivot;
+            _anchoredPosition = o._anchoredPosition; _sizeDelta = o._sizeDelta;
+        }
+        else
+        {
+            _anchoredPosition = new Vector2(other.LocalPositionField.x, other.LocalPositionField.y);
+        }
+    }
+}

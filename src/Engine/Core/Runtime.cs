@@ -1,0 +1,219 @@
+namespace Landlord.Engine;
+
+/// <summary>Where in a frame an engine system runs.</summary>
+public enum FramePhase
+{
+    /// <summary>Before Start and Update: pointer routing.</summary>
+    Input,
+    /// <summary>After Update, routines and delayed calls: tweens.</summary>
+    AfterUpdate,
+    /// <summary>After LateUpdate: main-thread pumps (the advertising queue) and per-frame services.</summary>
+    LateFrame,
+    /// <summary>After destruction and scene swaps: the stored settings' commit.</summary>
+    EndOfFrame,
+}
+
+/// <summary>A piece of the engine that runs once a frame in a given phase.</summary>
+public interface IFrameSystem
+{
+    FramePhase Phase { get; }
+    void Tick();
+}
+
+/// <summary>
+/// The engine's world: every object, the frame loop and the services it drives. One runtime is current
+/// at a time (the game's, or a test's). The same <see cref="Step"/> runs in the headless host and the window.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? _current;
+
+    /// <summary>The running world; created on first use.</summary>
+    public static Runtime Current
+    {
+        get => _current ??= new Runtime();
+        set => _current = value;
+    }
+
+    /// <summary>Replaces the current runtime with a fresh one (tests and the start of the game).</summary>
+    public static Runtime Reset()
+    {
+        _current = new Runtime();
+        return _current;
+    }
+
+    internal readonly FrameClock Clock = new();
+    internal readonly Lifecycle Lifecycle;
+    internal readonly RoutineScheduler Routines;
+    public TimerScheduler Timers { get; }
+    public SceneDirector Scenes { get; }
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private int _deadCount;
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    internal readonly Dictionary<Type, object> SingletonInstances = new();
+
+    public Runtime()
+    {
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerScheduler(this);
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int FrameCount => Clock.FrameCount;
+
+    /// <summary>A per-runtime service, created on first use (tween manager, event system, physics world...).</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        _services[typeof(T)] = created;
+        if (created is IFrameSystem fs) AddSystem(fs);
+        return created;
+    }
+
+    public T? TryService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!_systems.Contains(system)) _systems.Add(system);
+    }
+
+    /// <summary>Called once a frame in <see cref="FramePhase.LateFrame"/> (the advertising queue's pump).</summary>
+    public event Action? LateFrame;
+
+    /// <summary>Called at the very end of each frame, after destruction (the stored settings commit here).</summary>
+    public event Action? EndOfFrame;
+
+    internal void Register(Component c)
+    {
+        _all.Add(c);
+        var type = c.GetType();
+        var info = CallbackInfo.Of(type);
+        if (info.HasUpdate) _updaters.Add(c);
+        if (info.HasLateUpdate) _lateUpdaters.Add(c);
+    }
+
+    internal void OnSceneUnloaded() => SingletonInstances.Clear();
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> real time.</summary>
+    public void Step(double seconds)
+    {
+        Clock.Advance(seconds);
+        Input.BeginFrame();
+        RunSystems(FramePhase.Input);
+        Lifecycle.RunStarts();
+        RunList(_updaters, static c => c.Update(), "Update");
+        Routines.Tick();
+        Timers.Tick();
+        RunSystems(FramePhase.AfterUpdate);
+        RunList(_lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+        RunSystems(FramePhase.LateFrame);
+        try { LateFrame?.Invoke(); } catch (Exception ex) { Log.Exception(ex, "late frame hook"); }
+        Lifecycle.FlushDestroyed();
+        Scenes.EndOfFrame();
+        Lifecycle.FlushDestroyed();
+        RunSystems(FramePhase.EndOfFrame);
+        try { EndOfFrame?.Invoke(); } catch (Exception ex) { Log.Exception(ex, "end of frame hook"); }
+        Input.EndFrame();
+        CompactIfNeeded();
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            var s = _systems[i];
+            if (s.Phase != phase) continue;
+            try { s.Tick(); } catch (Exception ex) { Log.Exception(ex, $"{s.GetType().Name}.Tick"); }
+        }
+    }
+
+    private void RunList(List<Component> list, Action<Component> call, string what)
+    {
+        int n = list.Count; // components added this frame wait for the next
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed) { _deadCount++; continue; }
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception ex) { Log.Exception(ex, $"{c}.{what}"); }
+        }
+    }
+
+    private void CompactIfNeeded()
+    {
+        if (_deadCount < 256) return;
+        _deadCount = 0;
+        _all.RemoveAll(static c => c.Destroyed);
+        _updaters.RemoveAll(static c => c.Destroyed);
+        _lateUpdaters.RemoveAll(static c => c.Destroyed);
+    }
+
+    internal T[] FindAll<T>(bool includeInactive) where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in _all)
+        {
+            if (c is not T t || c.Destroyed) continue;
+            var go = c.GameObject;
+            if (go.Destroyed || go.OwnerScene == null || !go.OwnerScene.IsLoaded) continue;
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            result.Add(t);
+        }
+        return result.ToArray();
+    }
+
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in _all)
+        {
+            if (c is not T t || c.Destroyed) continue;
+            var go = c.GameObject;
+            if (go.Destroyed || go.OwnerScene == null || !go.OwnerScene.IsLoaded) continue;
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            return t;
+        }
+        return null;
+    }
+
+    /// <summary>Counts of live things, for benchmarks and leak checks.</summary>
+    public (int components, int routines, int timers) Stats => (_all.Count(c => !c.Destroyed), Routines.Count, Timers.Count);
+}
+
+/// <summary>Which lifecycle callbacks a component type overrides, so that the frame only visits those that need it.</summary>
+internal sealed class CallbackInfo
+{
+    private static readonly Dictionary<Type, CallbackInfo> Cache = new();
+    public bool HasUpdate;
+    public bool HasLateUpdate;
+
+    public static CallbackInfo Of(Type type)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out var info)) return info;
+            info = new CallbackInfo
+            {
+                HasUpdate = Overrides(type, nameof(Component.Update)),
+                HasLateUpdate = Overrides(type, nameof(Component.LateUpdate)),
+            };
+            Cache[type] = info;
+            return info;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+    }
+}

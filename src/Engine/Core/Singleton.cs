@@ -1,0 +1,58 @@
+namespace Landlord.Engine;
+
+/// <summary>
+/// Base of the scene managers. <see cref="Instance"/> finds the manager among the live components of the
+/// loaded scenes (keeping the first and destroying the objects of any others) and creates one on an empty
+/// object named "[singleton]" + the type name when there is none. Managers die with their scene.
+/// </summary>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
+{
+    // One lock per manager type; Monitor is re-entrant, so a manager's Awake may ask for itself.
+    private static readonly object Gate = new();
+
+    public static T Instance
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var rt = Runtime.Current;
+                if (rt.SingletonInstances.TryGetValue(typeof(T), out var held) && held is T h && h.IsAlive) return h;
+                var all = GameObject.FindObjectsOfType<T>();
+                T chosen;
+                if (all.Length > 0)
+                {
+                    chosen = all[0];
+                    for (int i = 1; i < all.Length; i++)
+                        if (all[i].GameObject != chosen.GameObject) GameObject.Destroy(all[i].GameObject);
+                        else GameObject.Destroy(all[i]);
+                }
+                else
+                {
+                    var go = new GameObject("[singleton]" + typeof(T).Name);
+                    chosen = go.AddComponent<T>();
+                }
+                rt.SingletonInstances[typeof(T)] = chosen;
+                return chosen;
+            }
+        }
+    }
+
+    /// <summary>The live manager if the scene has one; never creates. For callers that may run in scenes without it.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var rt = Runtime.Current;
+                if (rt.SingletonInstances.TryGetValue(typeof(T), out var held) && held is T h && h.IsAlive) return h;
+                var found = GameObject.FindObjectOfType<T>();
+                if (found != null) rt.SingletonInstances[typeof(T)] = found;
+                return found;
+            }
+        }
+    }
+
+    public static bool Exists => Existing != null;
+}

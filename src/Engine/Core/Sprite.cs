@@ -1,0 +1,100 @@
+using System.Text.Json;
+
+namespace Landlord.Engine;
+
+/// <summary>
+/// A picture by its resource path ("UI/Coin"), with its size in pixels, pivot and 9-slice borders.
+/// The window host maps the path to a region of its atlas; headless code only needs the numbers.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string path, float width, float height)
+    {
+        Path = path;
+        Width = width;
+        Height = height;
+    }
+
+    public string Path { get; }
+    public float Width { get; }
+    public float Height { get; }
+    /// <summary>Normalised pivot (0.5, 0.5 is the centre).</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+    /// <summary>Slice borders in pixels: left, bottom, right, top.</summary>
+    public (float Left, float Bottom, float Right, float Top) Border { get; init; }
+    public bool HasBorder => Border.Left > 0 || Border.Bottom > 0 || Border.Right > 0 || Border.Top > 0;
+    /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>
+    public float PixelsPerUnit { get; init; } = 100;
+    /// <summary>The host's own data (its atlas region); the engine never reads it.</summary>
+    public object? HostData { get; set; }
+
+    public Vector2 Size => new(Width, Height);
+    public override string ToString() => Path;
+}
+
+/// <summary>
+/// Sprites by path, read from the sprite manifest (assets/sprites/sprites.json) so that sizes and slices are
+/// known without a graphics device. Unknown paths give null and a logged warning.
+/// </summary>
+public static class Sprites
+{
+    private static readonly Dictionary<string, Sprite> ByPath = new(StringComparer.OrdinalIgnoreCase);
+    private static bool _loaded;
+    private static readonly HashSet<string> Warned = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The folder that holds sprites.json and the PNGs; defaults to assets/sprites next to the program.</summary>
+    public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+
+    public static IEnumerable<Sprite> All { get { EnsureLoaded(); return ByPath.Values.ToArray(); } }
+
+    public static void Register(Sprite sprite) { EnsureLoaded(); ByPath[sprite.Path] = sprite; }
+
+    public static Sprite? Load(string path)
+    {
+        EnsureLoaded();
+        if (ByPath.TryGetValue(path, out var s)) return s;
+        if (Warned.Add(path)) Log.Warn($"sprite not found: {path}");
+        return null;
+    }
+
+    public static bool Exists(string path) { EnsureLoaded(); return ByPath.ContainsKey(path); }
+
+    /// <summary>Forgets what was read (tests that point <see cref="Folder"/> elsewhere).</summary>
+    public static void Reload() { ByPath.Clear(); Warned.Clear(); _loaded = false; }
+
+    private static void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        string manifest = System.IO.Path.Combine(Folder, "sprites.json");
+        if (!File.Exists(manifest)) { Log.Warn($"sprite manifest missing: {manifest}"); return; }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
+            var root = doc.RootElement;
+            var list = root.ValueKind == JsonValueKind.Array ? root : root.TryGetProperty("sprites", out var s) ? s : default;
+            if (list.ValueKind != JsonValueKind.Array) return;
+            foreach (var e in list.EnumerateArray())
+            {
+                string? path = e.TryGetProperty("path", out var p) ? p.GetString() : null;
+                if (string.IsNullOrEmpty(path)) continue;
+                float w = Num(e, "width"), h = Num(e, "height");
+                var border = (0f, 0f, 0f, 0f);
+                if (e.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+                    border = (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+                var pivot = new Vector2(0.5f, 0.5f);
+                if (e.TryGetProperty("pivot", out var pv) && pv.ValueKind == JsonValueKind.Array && pv.GetArrayLength() == 2)
+                    pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
+                float ppu = e.TryGetProperty("pixelsPerUnit", out var pp) && pp.ValueKind == JsonValueKind.Number ? pp.GetSingle() : 100;
+                ByPath[path] = new Sprite(path, w, h) { Border = border, Pivot = pivot, PixelsPerUnit = ppu };
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "reading sprite manifest");
+        }
+    }
+
+    private static float Num(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0;
+}

@@ -1,0 +1,107 @@
+namespace Landlord.Engine;
+
+/// <summary>Frame time of the running game: scaled and unscaled, with a settable time scale.</summary>
+public static class Time
+{
+    /// <summary>MonoGame's default fixed step (166,667 ticks), so game-clock sums match in both hosts.</summary>
+    public const long DefaultFrameTicks = 166_667;
+
+    public static float DeltaTime => Runtime.Current.Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Runtime.Current.Clock.UnscaledDeltaTime;
+    public static float TimeScale { get => Runtime.Current.Clock.TimeScale; set => Runtime.Current.Clock.TimeScale = value; }
+    /// <summary>Scaled seconds since start.</summary>
+    public static float TimeSinceStart => (float)Runtime.Current.Clock.ScaledTime;
+    /// <summary>Unscaled seconds since start.</summary>
+    public static float UnscaledTime => (float)Runtime.Current.Clock.UnscaledTime;
+    public static float RealtimeSinceStartup => (float)Runtime.Current.Clock.UnscaledTime;
+    public static int FrameCount => Runtime.Current.Clock.FrameCount;
+}
+
+internal sealed class FrameClock
+{
+    private float _timeScale = 1;
+    public float DeltaTime;
+    public float UnscaledDeltaTime;
+    public double ScaledTime;
+    public double UnscaledTime;
+    public int FrameCount;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 1;
+    }
+
+    public void Advance(double seconds)
+    {
+        UnscaledDeltaTime = (float)seconds;
+        DeltaTime = (float)(seconds * _timeScale);
+        UnscaledTime += seconds;
+        ScaledTime += seconds * _timeScale;
+        FrameCount++;
+    }
+}
+
+/// <summary>Where "now" comes from; tests put a fixed or stepping clock in.</summary>
+public interface IWallClock
+{
+    DateTime Now { get; }
+}
+
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock that stands still until moved; for tests.</summary>
+public sealed class ManualWallClock : IWallClock
+{
+    public ManualWallClock(DateTime start) { Now = start; }
+    public DateTime Now { get; set; }
+    public void Advance(TimeSpan by) => Now += by;
+}
+
+/// <summary>The local wall clock of the device.</summary>
+public static class WallClock
+{
+    public static IWallClock Source { get; set; } = new SystemWallClock();
+    public static DateTime Now => Source.Now;
+}
+
+/// <summary>
+/// The random source, seedable. Integer draws include the lower and exclude the upper bound;
+/// real draws include both bounds.
+/// </summary>
+public sealed class GameRandom
+{
+    private System.Random _rng;
+
+    public GameRandom(int? seed = null) { _rng = seed.HasValue ? new System.Random(seed.Value) : new System.Random(); }
+
+    public void Reseed(int seed) => _rng = new System.Random(seed);
+
+    /// <summary>An integer in [min, max); min when max &lt;= min.</summary>
+    public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : _rng.Next(minInclusive, maxExclusive);
+
+    /// <summary>A real number in [min, max], both ends included.</summary>
+    public float Range(float minInclusive, float maxInclusive)
+    {
+        if (maxInclusive <= minInclusive) return minInclusive;
+        // Draw over 2^24 + 1 steps so that both ends can come up.
+        const int steps = 1 << 24;
+        double t = _rng.Next(0, steps + 1) / (double)steps;
+        return (float)(minInclusive + (maxInclusive - minInclusive) * t);
+    }
+
+    /// <summary>A real number in [0, 1], both ends included.</summary>
+    public float Value => Range(0f, 1f);
+}
+
+/// <summary>The game's shared random source.</summary>
+public static class Rand
+{
+    public static GameRandom Source { get; set; } = new();
+    public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
+    public static float Range(float minInclusive, float maxInclusive) => Source.Range(minInclusive, maxInclusive);
+    public static float Value => Source.Value;
+}
