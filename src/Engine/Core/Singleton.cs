@@ -10,10 +10,17 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     // One lock per manager type; Monitor is re-entrant, so a manager's Awake may ask for itself.
     private static readonly object Gate = new();
 
+    /// <summary>When set, <see cref="Instance"/> answers nothing (kept for shutdown; the game never sets it).</summary>
+    public static bool ApplicationIsQuitting { get; set; }
+
+    /// <summary>When set, a found or made manager survives scene loads (the game never sets it).</summary>
+    public static bool PersistBetweenScenes { get; set; }
+
     public static T Instance
     {
         get
         {
+            if (ApplicationIsQuitting) return null!;
             lock (Gate)
             {
                 var rt = Runtime.Current;
@@ -33,6 +40,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                     chosen = go.AddComponent<T>();
                 }
                 rt.SingletonInstances[typeof(T)] = chosen;
+                if (PersistBetweenScenes) GameObject.DontDestroyOnLoad(chosen.GameObject);
                 return chosen;
             }
         }
