@@ -16,6 +16,7 @@ public sealed class Sprite
     }
 
     public string Path { get; }
+    /// <summary>Size at the interface's reference resolution (texture pixels / <see cref="TextureScale"/>).</summary>
     public float Width { get; }
     public float Height { get; }
     /// <summary>Normalised pivot (0.5, 0.5 is the centre).</summary>
@@ -23,7 +24,11 @@ public sealed class Sprite
     /// <summary>Slice borders in pixels: left, bottom, right, top.</summary>
     public (float Left, float Bottom, float Right, float Top) Border { get; init; }
     public bool HasBorder => Border.Left > 0 || Border.Bottom > 0 || Border.Right > 0 || Border.Top > 0;
-    /// <summary>Pixels per world unit when drawn by a sprite renderer.</summary>
+    /// <summary>Texture pixels per reference pixel (art is drawn at 2x so it stays crisp full screen).</summary>
+    public float TextureScale { get; init; } = 1;
+    /// <summary>The PNG file under the sprites folder.</summary>
+    public string? File { get; init; }
+    /// <summary>Pixels per world unit when drawn by a sprite renderer (reference pixels).</summary>
     public float PixelsPerUnit { get; init; } = 100;
     /// <summary>The host's own data (its atlas region); the engine never reads it.</summary>
     public object? HostData { get; set; }
@@ -78,15 +83,18 @@ public static class Sprites
             {
                 string? path = e.TryGetProperty("path", out var p) ? p.GetString() : null;
                 if (string.IsNullOrEmpty(path)) continue;
-                float w = Num(e, "width"), h = Num(e, "height");
+                // The manifest gives texture pixels; the engine works in reference pixels.
+                float scale = e.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number && sc.GetSingle() > 0 ? sc.GetSingle() : 1;
+                float w = Num(e, "width") / scale, h = Num(e, "height") / scale;
                 var border = (0f, 0f, 0f, 0f);
                 if (e.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
-                    border = (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+                    border = (b[0].GetSingle() / scale, b[1].GetSingle() / scale, b[2].GetSingle() / scale, b[3].GetSingle() / scale);
+                string? file = e.TryGetProperty("file", out var fe) ? fe.GetString() : path + ".png";
                 var pivot = new Vector2(0.5f, 0.5f);
                 if (e.TryGetProperty("pivot", out var pv) && pv.ValueKind == JsonValueKind.Array && pv.GetArrayLength() == 2)
                     pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
                 float ppu = e.TryGetProperty("pixelsPerUnit", out var pp) && pp.ValueKind == JsonValueKind.Number ? pp.GetSingle() : 100;
-                ByPath[path] = new Sprite(path, w, h) { Border = border, Pivot = pivot, PixelsPerUnit = ppu };
+                ByPath[path] = new Sprite(path, w, h) { Border = border, Pivot = pivot, PixelsPerUnit = ppu, TextureScale = scale, File = file };
             }
         }
         catch (Exception ex)

@@ -1,0 +1,50 @@
+using ArtGen;
+using ArtGen.Groups;
+
+// Draws the game's sprites into assets/sprites/ and writes assets/sprites/sprites.json.
+// Usage: dotnet run --project tools/ArtGen [-- <repo root>]
+// Options: --preview <file.png> [group] also writes a contact sheet of the sprites (of one group) for checking by eye.
+// --mock <file.png> writes mock-ups of the start-up screen and a popup.
+string? previewFile = null, previewGroup = null, mockFile = null;
+var rest = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--preview" && i + 1 < args.Length)
+    {
+        previewFile = Path.GetFullPath(args[++i]);
+        if (i + 1 < args.Length && !args[i + 1].StartsWith('-') && !Directory.Exists(args[i + 1])) previewGroup = args[++i];
+    }
+    else if (args[i] == "--mock" && i + 1 < args.Length) mockFile = Path.GetFullPath(args[++i]);
+    else rest.Add(args[i]);
+}
+string root = rest.Count > 0 ? Path.GetFullPath(rest[0]) : FindRoot(Directory.GetCurrentDirectory());
+string outDir = Path.Combine(root, "assets", "sprites");
+Directory.CreateDirectory(outDir);
+
+Draw.FontFolder = Path.Combine(root, "assets", "fonts");
+var set = new SpriteSet(outDir);
+BasicSprites.Add(set);
+StartupSprites.Add(set);
+PopupSprites.Add(set);
+ButtonSprites.Add(set);
+IconSprites.Add(set);
+BarSprites.Add(set);
+set.RemoveStale();
+set.WriteManifest();
+
+long total = set.Entries.Sum(e => e.Bytes);
+foreach (var e in set.Entries)
+    Console.WriteLine($"{e.Path,-28} {e.Width,5}x{e.Height,-5} {(e.Border is { } b ? $"border L{b.Left} B{b.Bottom} R{b.Right} T{b.Top}" : ""),-30} {e.Bytes / 1024.0,7:F1} KiB");
+if (previewFile != null)
+    Preview.Write(outDir, set.Entries, previewFile, previewGroup == null ? null : e => e.Path.StartsWith(previewGroup + "/", StringComparison.Ordinal));
+if (mockFile != null) Preview.Mock(outDir, set.Entries, mockFile);
+Console.WriteLine($"{set.Entries.Count} sprites, {total / 1024.0:F0} KiB in {outDir}");
+return 0;
+
+static string FindRoot(string from)
+{
+    for (var dir = new DirectoryInfo(from); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Directory.Build.props")) && Directory.Exists(Path.Combine(dir.FullName, "tools")))
+            return dir.FullName;
+    throw new InvalidOperationException("Run from inside the repository or pass its root as the first argument.");
+}

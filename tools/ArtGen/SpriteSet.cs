@@ -1,0 +1,94 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using SkiaSharp;
+
+namespace ArtGen;
+
+/// <summary>Nine-slice borders in reference pixels, in the order left, bottom, right, top.</summary>
+public readonly record struct Border(float Left, float Bottom, float Right, float Top)
+{
+    public static Border All(float v) => new(v, v, v, v);
+    public static Border Horizontal(float lr, float tb) => new(lr, tb, lr, tb);
+}
+
+/// <summary>
+/// Renders sprites into PNG files under the sprite folder and keeps the manifest of what was written.
+/// Each sprite is described at reference size and drawn at <c>scale</c> times that (2 by default).
+/// </summary>
+public sealed class SpriteSet
+{
+    private readonly string _root;
+    private readonly List<Entry> _entries = new();
+
+    public SpriteSet(string root) => _root = root;
+
+    public IReadOnlyList<Entry> Entries => _entries;
+
+    /// <param name="path">Group and name without extension, e.g. "UI/PanelFrame".</param>
+    /// <param name="width">Width at reference size.</param>
+    /// <param name="height">Height at reference size.</param>
+    /// <param name="draw">Draws in reference pixels.</param>
+    /// <param name="border">Nine-slice borders at reference size, when the sprite is sliced.</param>
+    /// <param name="pivot">Normalised pivot (x from the left, y from the bottom) when not centred.</param>
+    /// <param name="scale">Output pixels per reference pixel.</param>
+    public void Add(string path, float width, float height, Action<SKCanvas> draw, Border? border = null, SKPoint? pivot = null, float scale = 2)
+    {
+        if (_entries.Any(e => e.Path == path)) throw new InvalidOperationException($"Sprite {path} added twice");
+        int w = (int)Math.Ceiling(width * scale), h = (int)Math.Ceiling(height * scale);
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            draw(canvas);
+        }
+        string file = Path.Combine(_root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var image = SKImage.FromBitmap(bitmap))
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        using (var fs = File.Create(file))
+            data.SaveTo(fs);
+
+        SliceBorder? slice = border is { } b
+            ? new SliceBorder((int)Math.Round(b.Left * scale), (int)Math.Round(b.Bottom * scale), (int)Math.Round(b.Right * scale), (int)Math.Round(b.Top * scale))
+            : null;
+        if (slice is { } s && (s.Left + s.Right > w || s.Top + s.Bottom > h))
+            throw new InvalidOperationException($"Sprite {path}: slice borders larger than the sprite");
+        _entries.Add(new Entry(path, path + ".png", w, h, scale, slice, pivot is { } p ? new Pivot(p.X, p.Y) : null,
+            new FileInfo(file).Length));
+    }
+
+    /// <summary>Deletes PNGs left from earlier runs that this run did not write.</summary>
+    public void RemoveStale()
+    {
+        var keep = new HashSet<string>(_entries.Select(e => Path.GetFullPath(Path.Combine(_root, e.File))), StringComparer.Ordinal);
+        foreach (string f in Directory.GetFiles(_root, "*.png", SearchOption.AllDirectories))
+            if (!keep.Contains(Path.GetFullPath(f))) File.Delete(f);
+    }
+
+    public void WriteManifest()
+    {
+        var manifest = new Manifest(
+            "Sprites drawn by tools/ArtGen. width and height are in texture pixels; scale is texture pixels per reference pixel "
+            + "(on-screen size at reference resolution = size / scale). border is the nine-slice border in texture pixels "
+            + "(left, bottom, right, top). pivot is normalised (x from the left, y from the bottom) and given only when not centred.",
+            _entries.Select(e => new ManifestSprite(e.Path, e.File, e.Width, e.Height, e.Scale, e.Border, e.Pivot)).ToList());
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        };
+        File.WriteAllText(Path.Combine(_root, "sprites.json"), JsonSerializer.Serialize(manifest, options) + "\n");
+    }
+
+    public sealed record Entry(string Path, string File, int Width, int Height, float Scale, SliceBorder? Border, Pivot? Pivot, long Bytes);
+
+    public readonly record struct SliceBorder(int Left, int Bottom, int Right, int Top);
+
+    public readonly record struct Pivot(float X, float Y);
+
+    private sealed record Manifest(string About, List<ManifestSprite> Sprites);
+
+    private sealed record ManifestSprite(string Path, string File, int Width, int Height, float Scale, SliceBorder? Border, Pivot? Pivot);
+}
