@@ -1,0 +1,102 @@
+namespace Landlord.Engine.Tweening;
+
+/// <summary>
+/// The runtime's tweens: advances every playing tween once a frame after Update, routines and delayed calls,
+/// by the scaled frame time or, for tweens set to unscaled time, the real frame time. Get it with
+/// <c>Runtime.Current.Service&lt;TweenManager&gt;()</c>; tweens register themselves when created.
+/// </summary>
+public sealed class TweenManager : IFrameSystem
+{
+    private readonly List<Tween> _tweens = new();
+
+    public FramePhase Phase => FramePhase.AfterUpdate;
+
+    /// <summary>Live tweens not inside a sequence (a sequence counts once), playing or paused.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.IsActive && t.Parent == null) n++;
+            return n;
+        }
+    }
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    public void Tick()
+    {
+        if (_tweens.Count == 0) return;
+        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        int n = _tweens.Count; // tweens made during this pass start next frame
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || t.Parent != null) continue;
+            if (t.TargetGone()) { t.EndSilently(); continue; }
+            if (!t.WantsAdvance) continue;
+            try { t.Advance(t.Unscaled ? unscaled : scaled); }
+            catch (Exception ex)
+            {
+                // A setter that throws would throw every frame: drop the tween.
+                Log.Exception(ex, "tween");
+                t.EndSilently();
+            }
+        }
+        _tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
+    }
+
+    /// <summary>Kills the live tweens on <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false) => KillWhere(t => OnTarget(t, target), complete);
+
+    public int KillById(object id, bool complete = false) => KillWhere(t => Equals(t.IdValue, id), complete);
+
+    public int KillAll(bool complete = false) => KillWhere(static _ => true, complete);
+
+    /// <summary>Whether a live tween (playing or paused) animates <paramref name="target"/>.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && t.Parent == null && OnTarget(t, target)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A tween is on a target when that is its target; a game object also owns the tweens of its components
+    /// and those linked to it. Tweens inside sequences are reached through their sequence only.
+    /// </summary>
+    private static bool OnTarget(Tween t, object target)
+    {
+        if (ReferenceEquals(t.TargetValue, target)) return true;
+        if (target is not GameObject go) return false;
+        if (ReferenceEquals(t.LinkObject, go)) return true;
+        return t.TargetValue is Component c && c.IsAlive && c.GameObject == go;
+    }
+
+    private int KillWhere(Func<Tween, bool> match, bool complete)
+    {
+        int killed = 0;
+        foreach (var t in _tweens.ToArray()) // callbacks may add tweens
+        {
+            if (!t.IsActive || t.Parent != null || !match(t)) continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+}
+
+/// <summary>Shortcuts to the current runtime's <see cref="TweenManager"/>.</summary>
+public static class Tweens
+{
+    private static TweenManager Manager => Runtime.Current.Service<TweenManager>();
+
+    /// <summary>Kills every tween on a target (a transform, an image, a game object with its components' tweens...).</summary>
+    public static int Kill(object target, bool complete = false) => Manager.Kill(target, complete);
+
+    public static int KillById(object id, bool complete = false) => Manager.KillById(id, complete);
+
+    public static int KillAll(bool complete = false) => Manager.KillAll(complete);
+
+    public static bool IsTweening(object target) => Manager.IsTweening(target);
+}
