@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Landlord.Engine.Localization;
+
+/// <summary>
+/// The interface language and its phrase tables. Each language has one table,
+/// <c>&lt;Folder&gt;/&lt;LanguageName&gt;.json</c>: a flat JSON object from phrase name to text
+/// (see assets/localization/README.md). A phrase missing from the current table falls back to the English
+/// table, with one warning per phrase; missing there too, the phrase name itself is shown.
+/// </summary>
+public static class Localization
+{
+    /// <summary>The game's languages in their fixed order; the stored language index points into it.</summary>
+    public static IReadOnlyList<string> Languages { get; } = new[]
+    {
+        "English", "Chinese", "Arabic", "Id", "Portuguese", "Spanish", "ChineseTraditional",
+        "Korean", "Japanese", "German", "Polish", "French", "Vietnam", "Italian",
+    };
+
+    public const string FallbackLanguage = "English";
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+    private static string _current = FallbackLanguage;
+    private static string _folder = Path.Combine(AppContext.BaseDirectory, "assets", "localization");
+    private static string? _systemLanguageOverride;
+
+    /// <summary>The folder holding the tables; changing it drops the tables read so far.</summary>
+    public static string Folder
+    {
+        get => _folder;
+        set { lock (Gate) { _folder = value; Tables.Clear(); Warned.Clear(); } Revision++; }
+    }
+
+    /// <summary>Raised with the new language's name after <see cref="CurrentLanguage"/> changed.</summary>
+    public static event Action<string>? LanguageChanged;
+
+    /// <summary>Goes up whenever what <see cref="Get"/> answers may have changed (language, folder, reload).</summary>
+    public static int Revision { get; private set; }
+
+    /// <summary>The current language by name; a name not in <see cref="Languages"/> is refused with a warning.</summary>
+    public static string CurrentLanguage
+    {
+        get => _current;
+        set
+        {
+            if (value == null || IndexOf(value) < 0)
+            {
+                Log.Warn($"unknown language '{value}' ignored; staying with {_current}");
+                return;
+            }
+            if (value == _current) return;
+            _current = value;
+            Revision++;
+            var handlers = LanguageChanged;
+            if (handlers == null) return;
+            foreach (var d in handlers.GetInvocationList())
+            {
+                try { ((Action<string>)d)(value); }
+                catch (Exception ex) { Log.Exception(ex, "language changed handler"); }
+            }
+        }
+    }
+
+    /// <summary>The current language's index in <see cref="Languages"/>; out-of-range values are refused.</summary>
+    public static int CurrentLanguageIndex
+    {
+        get => IndexOf(_current);
+        set
+        {
+            if (value < 0 || value >= Languages.Count) { Log.Warn($"language index {value} ignored"); return; }
+            CurrentLanguage = Languages[value];
+        }
+    }
+
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < Languages.Count; i++)
+            if (Languages[i] == name) return i;
+        return -1;
+    }
+
+    /// <summary>The text of a phrase in the current language (see the class summary for the fallbacks).</summary>
+    public static string Get(string phrase)
+    {
+        if (string.IsNullOrEmpty(phrase)) return "";
+        lock (Gate)
+        {
+            if (Table(_current).TryGetValue(phrase, out var text)) return text;
+            bool inEnglish = Table(FallbackLanguage).TryGetValue(phrase, out var english);
+            if (Warned.Add(phrase))
+            {
+                Log.Warn(inEnglish
+                    ? $"phrase '{phrase}' missing in {_current}; showing the English text"
+                    : $"phrase '{phrase}' missing in {_current} and English; showing its name");
+            }
+            return inEnglish ? english! : phrase;
+        }
+    }
+
+    /// <summary>Whether the current language or English has the phrase.</summary>
+    public static bool Has(string phrase)
+    {
+        if (string.IsNullOrEmpty(phrase)) return false;
+        lock (Gate) return Table(_current).ContainsKey(phrase) || Table(FallbackLanguage).ContainsKey(phrase);
+    }
+
+    /// <summary>Forgets the tables read so far (they are read again on the next lookup) and the warnings given.</summary>
+    public static void Reload()
+    {
+        lock (Gate) { Tables.Clear(); Warned.Clear(); }
+        Revision++;
+    }
+
+    /// <summary>Back to English with the default folder and no system-language override (tests).</summary>
+    public static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            _current = FallbackLanguage;
+            _folder = Path.Combine(AppContext.BaseDirectory, "assets", "localization");
+            _systemLanguageOverride = null;
+            Tables.Clear();
+            Warned.Clear();
+        }
+        Revision++;
+    }
+
+    private static Dictionary<string, string> Table(string language)
+    {
+        if (Tables.TryGetValue(language, out var t)) return t;
+        t = Read(Path.Combine(_folder, language + ".json"));
+        Tables[language] = t;
+        return t;
+    }
+
+    private static Dictionary<string, string> Read(string path)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            Log.Warn($"phrase table missing: {path}");
+            return table;
+        }
+        try
+        {
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), options);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warn($"phrase table {path} is not a JSON object");
+                return table;
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) table[p.Name] = p.Value.GetString()!;
+                else Log.Warn($"phrase '{p.Name}' in {path} is not a text; skipped");
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"phrase table {path} unreadable: {ex.Message}");
+        }
+        return table;
+    }
+
+    // ---- the device's language ------------------------------------------------------------------
+
+    /// <summary>
+    /// The device's interface language as a name the start-up matches by substring ("English",
+    /// "ChineseSimplified", "ChineseTraditional", "Indonesian", "Vietnamese", "Korean", "Japanese", "German",
+    /// "Polish", "French", "Portuguese", "Spanish", "Italian", "Arabic"; other languages by their English
+    /// name, "Unknown" when the device gives none). Setting it overrides the device (tests); null restores it.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static string SystemLanguageName
+    {
+        get => _systemLanguageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
+        set => _systemLanguageOverride = value;
+    }
+
+    public static string FromCulture(CultureInfo culture)
+    {
+        if (culture == null || string.IsNullOrEmpty(culture.Name)) return "Unknown";
+        string name = culture.Name;
+        string lang = culture.TwoLetterISOLanguageName;
+        if (lang == "zh")
+        {
+            if (name.Contains("Hant", StringComparison.OrdinalIgnoreCase)) return "ChineseTraditional";
+            if (name.Contains("Hans", StringComparison.OrdinalIgnoreCase)) return "ChineseSimplified";
+            string region = name.Length > 3 ? name[(name.LastIndexOf('-') + 1)..].ToUpperInvariant() : "";
+            return region is "TW" or "HK" or "MO" ? "ChineseTraditional" : "ChineseSimplified";
+        }
+        return lang switch
+        {
+            "en" => "English",
+            "id" or "in" => "Indonesian",
+            "vi" => "Vietnamese",
+            "ko" => "Korean",
+            "ja" => "Japanese",
+            "de" => "German",
+            "pl" => "Polish",
+            "fr" => "French",
+            "pt" => "Portuguese",
+            "es" => "Spanish",
+            "it" => "Italian",
+            "ar" => "Arabic",
+            _ => NeutralEnglishName(culture),
+        };
+    }
+
+    private static string NeutralEnglishName(CultureInfo culture)
+    {
+        var c = culture;
+        while (!c.IsNeutralCulture && !string.IsNullOrEmpty(c.Parent.Name)) c = c.Parent;
+        string english = c.EnglishName;
+        int paren = english.IndexOf(" (", StringComparison.Ordinal);
+        if (paren > 0) english = english[..paren];
+        return english.Replace(" ", "");
+    }
+}

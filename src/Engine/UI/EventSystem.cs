@@ -1,0 +1,273 @@
+namespace Landlord.Engine.UI;
+
+/// <summary>
+/// Routes the pointer once a frame, before Update: the top-most interface element under it takes it
+/// (screen-space canvases above world-space ones, higher sort order first, later siblings above earlier
+/// ones); only when no element is hit do the world raycasters get a say. Presses, releases, clicks,
+/// hovering, drags and the wheel go to handlers found by walking up from the object hit.
+/// </summary>
+public sealed class EventSystem : IFrameSystem
+{
+    private readonly List<IPointerRaycaster> _raycasters = new();
+    private readonly PointerEventData _data = new();
+    private readonly List<Graphic> _graphics = new();
+    private GameObject? _clickTarget;
+    private Vector2 _lastPosition;
+    private bool _hasLastPosition;
+    private bool _pressActive;
+    private int _routedFrame = -1;
+    private bool _overInterface;
+
+    public EventSystem()
+    {
+        _ = Runtime.Current.Service<CanvasSystem>(); // canvases are placed before routing
+        ScreenLocators.Default ??= UiScreenLocator.Instance;
+    }
+
+    public static EventSystem Current => Runtime.Current.Service<EventSystem>();
+
+    public FramePhase Phase => FramePhase.Input;
+
+    /// <summary>Pixels the pointer may move from its press point before the press counts as a drag (no click then).</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>The selectable last pressed (null after a press on anything else).</summary>
+    public GameObject? CurrentSelected { get; private set; }
+
+    public void SetSelected(GameObject? go) => CurrentSelected = go;
+
+    /// <summary>The pointer state handlers see; also readable between events.</summary>
+    public PointerEventData Pointer => _data;
+
+    /// <summary>Set by the world layer: maps a screen point to world space (for world-space canvases).</summary>
+    public Func<Vector2, Vector2>? ScreenToWorld { get; set; }
+    /// <summary>Set by the world layer: maps a world point to the screen.</summary>
+    public Func<Vector2, Vector2>? WorldToScreen { get; set; }
+    /// <summary>Set by the world layer: where a non-interface object is on screen (used by <see cref="UiScreenLocator"/>).</summary>
+    public IScreenLocator? WorldLocator { get; set; }
+
+    public void AddRaycaster(IPointerRaycaster raycaster)
+    {
+        if (!_raycasters.Contains(raycaster)) _raycasters.Add(raycaster);
+    }
+
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
+
+    public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
+
+    /// <summary>Whether the pointer is over an interface element (as routed this frame).</summary>
+    public static bool IsPointerOverUI()
+    {
+        var es = Runtime.Current.TryService<EventSystem>();
+        if (es == null) return false;
+        if (es._routedFrame != Time.FrameCount) return es.RaycastInterface(Input.PointerPosition).IsValid;
+        return es._overInterface;
+    }
+
+    // ---- raycasting ------------------------------------------------------------------------------
+
+    /// <summary>The top-most thing under a screen point: an interface element, else a world object, else nothing.</summary>
+    public RaycastResult Raycast(Vector2 screenPoint)
+    {
+        var ui = RaycastInterface(screenPoint);
+        if (ui.IsValid) return ui;
+        return RaycastWorld(screenPoint);
+    }
+
+    /// <summary>The top-most interface graphic under a screen point.</summary>
+    public RaycastResult RaycastInterface(Vector2 screenPoint)
+    {
+        var batches = CanvasSystem.Current.GetDrawOrder();
+        for (int b = batches.Count - 1; b >= 0; b--)
+        {
+            var canvas = batches[b];
+            var point = canvas.ScreenToCanvasPoint(screenPoint);
+            _graphics.Clear();
+            canvas.CollectGraphics(_graphics);
+            for (int i = _graphics.Count - 1; i >= 0; i--)
+            {
+                var g = _graphics[i];
+                bool hit;
+                try { hit = g.IsHitBy(point, screenPoint); }
+                catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
+                if (hit)
+                {
+                    _graphics.Clear();
+                    return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
+                }
+            }
+        }
+        _graphics.Clear();
+        return default;
+    }
+
+    private RaycastResult RaycastWorld(Vector2 screenPoint)
+    {
+        if (_raycasters.Count == 0) return default;
+        foreach (var r in _raycasters.OrderBy(static r => r.Order).ToArray())
+        {
+            GameObject? go;
+            try { go = r.Raycast(screenPoint); }
+            catch (Exception ex) { Log.Exception(ex, $"{r.GetType().Name}.Raycast"); go = null; }
+            if (go != null && go.IsAlive) return new RaycastResult { GameObject = go, Raycaster = r, ScreenPosition = screenPoint };
+        }
+        return default;
+    }
+
+    // ---- routing ---------------------------------------------------------------------------------
+
+    public void Tick()
+    {
+        var pos = Input.PointerPosition;
+        var hit = Raycast(pos);
+        _routedFrame = Time.FrameCount;
+        _overInterface = hit.IsInterface;
+
+        _data.Delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
+        _data.Position = pos;
+        _data.PointerCurrentRaycast = hit;
+        _lastPosition = pos;
+        _hasLastPosition = true;
+
+        UpdateHover(hit.GameObject);
+
+        if (Input.PointerUp && _pressActive) Release(hit);
+        if (Input.PointerDown) Press(hit);
+        if (_pressActive && Input.PointerHeld) Move();
+        if (Input.WheelDelta != 0 && hit.GameObject != null)
+        {
+            _data.ScrollDelta = new Vector2(0, Input.WheelDelta);
+            ExecuteHierarchy<IScrollHandler>(hit.GameObject, static (h, e) => h.OnScroll(e));
+            _data.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void Press(RaycastResult hit)
+    {
+        var go = hit.GameObject;
+        _pressActive = true;
+        _data.IsPressed = true;
+        _data.PressPosition = _data.Position;
+        _data.PointerPressRaycast = hit;
+        _data.Dragging = false;
+        _data.EligibleForClick = true;
+        _data.Delta = Vector2.Zero;
+        _data.RawPointerPress = go;
+
+        CurrentSelected = null;
+        if (go != null && FindHandler<Selectable>(go) is { } owner)
+            foreach (var c in owner.ComponentList)
+                if (c is Selectable s && Takes(c) && s.IsInteractable()) { CurrentSelected = owner; break; }
+
+        if (go == null)
+        {
+            _data.PointerPress = null;
+            _data.PointerDrag = null;
+            _clickTarget = null;
+            return;
+        }
+        var down = ExecuteHierarchy<IPointerDownHandler>(go, static (h, e) => h.OnPointerDown(e));
+        _clickTarget = FindHandler<IPointerClickHandler>(go);
+        _data.PointerPress = down ?? _clickTarget;
+        _data.PointerDrag = FindHandler<IDragHandler>(go) ?? FindHandler<IBeginDragHandler>(go);
+    }
+
+    private void Move()
+    {
+        float moved = Vector2.Distance(_data.Position, _data.PressPosition);
+        bool beyond = moved >= DragThreshold;
+        if (beyond) _data.EligibleForClick = false;
+        var drag = _data.PointerDrag;
+        if (drag == null || !drag.IsAlive) return;
+        if (!_data.Dragging && beyond)
+        {
+            _data.Dragging = true;
+            Execute<IBeginDragHandler>(drag, static (h, e) => h.OnBeginDrag(e));
+            // A drag of something else (a scroll view around a button) takes the press away from it.
+            if (_data.PointerPress != null && _data.PointerPress != drag)
+            {
+                Execute<IPointerUpHandler>(_data.PointerPress, static (h, e) => h.OnPointerUp(e));
+                _data.PointerPress = null;
+                _clickTarget = null;
+            }
+        }
+        if (_data.Dragging && _data.Delta != Vector2.Zero)
+            Execute<IDragHandler>(drag, static (h, e) => h.OnDrag(e));
+    }
+
+    private void Release(RaycastResult hit)
+    {
+        _data.IsPressed = false;
+        var press = _data.PointerPress;
+        if (press != null && press.IsAlive) Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+        var upClick = hit.GameObject != null ? FindHandler<IPointerClickHandler>(hit.GameObject) : null;
+        if (_clickTarget != null && _clickTarget == upClick && _data.EligibleForClick && _clickTarget.IsAlive)
+            Execute<IPointerClickHandler>(_clickTarget, static (h, e) => h.OnPointerClick(e));
+        if (_data.Dragging && _data.PointerDrag is { IsAlive: true } drag)
+            Execute<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        _data.Dragging = false;
+        _clickTarget = null;
+        _pressActive = false;
+    }
+
+    private void UpdateHover(GameObject? now)
+    {
+        var old = _data.PointerEnter;
+        if (old != null && !old.IsAlive) old = null;
+        if (old == now) return;
+        // Exit from the old object up to the first ancestor both share, enter from there down to the new one.
+        var common = CommonAncestor(old, now);
+        for (var g = old; g != null && g != common; g = g.ParentObject)
+            Execute<IPointerExitHandler>(g, static (h, e) => h.OnPointerExit(e));
+        _data.PointerEnter = now;
+        var enter = new List<GameObject>();
+        for (var g = now; g != null && g != common; g = g.ParentObject) enter.Add(g);
+        for (int i = enter.Count - 1; i >= 0; i--)
+            Execute<IPointerEnterHandler>(enter[i], static (h, e) => h.OnPointerEnter(e));
+    }
+
+    private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a == null || b == null) return null;
+        var seen = new HashSet<GameObject>();
+        for (var g = a; g != null; g = g.ParentObject) seen.Add(g);
+        for (var g = b; g != null; g = g.ParentObject) if (seen.Contains(g)) return g;
+        return null;
+    }
+
+    // ---- delivery --------------------------------------------------------------------------------
+
+    private static bool Takes(Component c) => !c.Destroyed && c.IsActiveAndEnabled;
+
+    /// <summary>The first object at or above <paramref name="go"/> with an active, enabled component of type T.</summary>
+    public static GameObject? FindHandler<T>(GameObject go) where T : class
+    {
+        for (var g = go; g != null; g = g.ParentObject)
+            foreach (var c in g.ComponentList)
+                if (c is T && Takes(c)) return g;
+        return null;
+    }
+
+    /// <summary>Calls every active, enabled handler of type T on <paramref name="go"/>; returns whether there was one.</summary>
+    private bool Execute<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    {
+        bool any = false;
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c is not T h || !Takes(c)) continue;
+            any = true;
+            try { call(h, _data); }
+            catch (Exception ex) { Log.Exception(ex, $"{c}.{typeof(T).Name}"); }
+        }
+        return any;
+    }
+
+    private GameObject? ExecuteHierarchy<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    {
+        var target = FindHandler<T>(go);
+        if (target != null) Execute(target, call);
+        return target;
+    }
+}

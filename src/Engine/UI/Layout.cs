@@ -1,0 +1,508 @@
+namespace Landlord.Engine.UI;
+
+/// <summary>Where content sits in a box.</summary>
+public enum BoxAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>Insets of a layout group's content, in canvas units.</summary>
+public struct Padding
+{
+    public float Left, Right, Top, Bottom;
+
+    public Padding(float left, float right, float top, float bottom) { Left = left; Right = right; Top = top; Bottom = bottom; }
+    public static Padding All(float v) => new(v, v, v, v);
+
+    public readonly float Horizontal => Left + Right;
+    public readonly float Vertical => Top + Bottom;
+}
+
+/// <summary>
+/// Layout sizes of an element along one axis (0 horizontal, 1 vertical): min, preferred and flexible,
+/// from the highest-priority source that gives a value (a <see cref="LayoutElement"/> over a group, text or image).
+/// </summary>
+public static class LayoutSizes
+{
+    internal sealed class Memo
+    {
+        public readonly Dictionary<(RectTransform, int), (float Min, float Preferred, float Flexible)> Sizes = new();
+    }
+
+    [ThreadStatic] private static Memo? _memo;
+    [ThreadStatic] private static Memo? _spare;
+
+    public static float Min(RectTransform rt, int axis) => Get(rt, axis).Min;
+    public static float Preferred(RectTransform rt, int axis) => Get(rt, axis).Preferred;
+    public static float Flexible(RectTransform rt, int axis) => Get(rt, axis).Flexible;
+
+    internal static (float Min, float Preferred, float Flexible) Get(RectTransform rt, int axis)
+    {
+        var memo = _memo;
+        if (memo != null && memo.Sizes.TryGetValue((rt, axis), out var known)) return known;
+        var v = Compute(rt, axis);
+        memo?.Sizes.TryAdd((rt, axis), v);
+        return v;
+    }
+
+    private static void Take(ref float value, ref int bestPriority, float candidate, int priority)
+    {
+        if (candidate < 0) return;
+        if (priority > bestPriority) { value = candidate; bestPriority = priority; }
+        else if (priority == bestPriority) value = MathF.Max(value, candidate);
+    }
+
+    // Sizes are remembered within one pass over one axis only: the next pass sees the sizes this one set.
+    internal static void BeginPass()
+    {
+        _memo = _spare ?? new Memo();
+        _spare = null;
+        _memo.Sizes.Clear();
+    }
+
+    internal static void EndPass()
+    {
+        if (_memo == null) return;
+        _memo.Sizes.Clear();
+        _spare = _memo;
+        _memo = null;
+    }
+
+    private static (float, float, float) Compute(RectTransform rt, int axis)
+    {
+        // The highest priority with a value wins; equal priorities give the largest value.
+        float min = 0, pref = 0, flex = 0;
+        int minP = int.MinValue, prefP = int.MinValue, flexP = int.MinValue;
+        foreach (var c in rt.GameObject.ComponentList)
+        {
+            if (c.Destroyed || c is not Behaviour b || !b.Enabled) continue;
+            float m = -1, p = -1, f = -1;
+            int priority = 0;
+            switch (c)
+            {
+                case LayoutElement le:
+                    priority = 1;
+                    m = axis == 0 ? le.MinWidth : le.MinHeight;
+                    p = axis == 0 ? le.PreferredWidth : le.PreferredHeight;
+                    f = axis == 0 ? le.FlexibleWidth : le.FlexibleHeight;
+                    break;
+                case LayoutGroup g:
+                    (m, p, f) = g.GetSizes(axis);
+                    break;
+                case Graphic gr:
+                    p = gr.PreferredSize(axis);
+                    if (p >= 0) m = 0;
+                    break;
+                default:
+                    continue;
+            }
+            Take(ref min, ref minP, m, priority);
+            Take(ref pref, ref prefP, p, priority);
+            Take(ref flex, ref flexP, f, priority);
+        }
+        return (min, MathF.Max(min, pref), flex);
+    }
+}
+
+/// <summary>Overrides the layout sizes of its element, or takes it out of its parent's layout.</summary>
+public sealed class LayoutElement : Behaviour
+{
+    /// <summary>Left alone by the parent's layout group (placed by its own anchors).</summary>
+    public bool IgnoreLayout { get; set; }
+    // Negative values give no override.
+    public float MinWidth { get; set; } = -1;
+    public float MinHeight { get; set; } = -1;
+    public float PreferredWidth { get; set; } = -1;
+    public float PreferredHeight { get; set; } = -1;
+    public float FlexibleWidth { get; set; } = -1;
+    public float FlexibleHeight { get; set; } = -1;
+}
+
+/// <summary>Base of the layout groups: arranges the active children that do not ignore layout.</summary>
+public abstract class LayoutGroup : Behaviour
+{
+    public Padding Padding { get; set; }
+    public BoxAlignment ChildAlignment { get; set; } = BoxAlignment.TopLeft;
+
+    /// <summary>The children it arranges: active, with a rect, not ignoring layout.</summary>
+    public List<RectTransform> LaidOutChildren()
+    {
+        var list = new List<RectTransform>();
+        foreach (var child in GameObject.ChildList)
+        {
+            if (!child.ActiveInHierarchy || child.Transform is not RectTransform rt) continue;
+            var le = child.GetComponent<LayoutElement>();
+            if (le != null && le.Enabled && le.IgnoreLayout) continue;
+            list.Add(rt);
+        }
+        return list;
+    }
+
+    internal abstract (float Min, float Preferred, float Flexible) GetSizes(int axis);
+    internal abstract void Arrange(int axis);
+
+    protected RectTransform Rect => RectTransform ?? throw new InvalidOperationException("a layout group needs a rect transform");
+
+    /// <summary>0, 0.5 or 1: how far along the axis surplus space goes before the content (from the left, or from the top).</summary>
+    protected float AlignmentOnAxis(int axis)
+    {
+        int a = (int)ChildAlignment;
+        return axis == 0 ? (a % 3) * 0.5f : (a / 3) * 0.5f;
+    }
+
+    protected float StartOffset(int axis, float requiredWithoutPadding)
+    {
+        float required = requiredWithoutPadding + (axis == 0 ? Padding.Horizontal : Padding.Vertical);
+        float available = axis == 0 ? Rect.Width : Rect.Height;
+        float surplus = available - required;
+        return (axis == 0 ? Padding.Left : Padding.Top) + surplus * AlignmentOnAxis(axis);
+    }
+
+    /// <summary>
+    /// Places a child along one axis: its anchors move to the parent's top-left on that axis,
+    /// <paramref name="pos"/> is the distance of its near edge from the parent's left (or top) edge.
+    /// </summary>
+    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos, float? size = null)
+    {
+        var min = child.AnchorMin;
+        var max = child.AnchorMax;
+        var ap = child.AnchoredPosition;
+        var sd = child.SizeDelta;
+        float current = axis == 0 ? child.Width : child.Height;
+        float s = size ?? current;
+        if (axis == 0)
+        {
+            child.AnchorMin = new Vector2(0, min.y);
+            child.AnchorMax = new Vector2(0, max.y);
+            child.SizeDelta = new Vector2(s, sd.y);
+            child.AnchoredPosition = new Vector2(pos + s * child.Pivot.x, ap.y);
+        }
+        else
+        {
+            child.AnchorMin = new Vector2(min.x, 1);
+            child.AnchorMax = new Vector2(max.x, 1);
+            child.SizeDelta = new Vector2(sd.x, s);
+            child.AnchoredPosition = new Vector2(ap.x, -pos - s * (1 - child.Pivot.y));
+        }
+    }
+}
+
+/// <summary>Lines its children up in a row or a column.</summary>
+public abstract class LinearLayoutGroup : LayoutGroup
+{
+    public float Spacing { get; set; }
+    /// <summary>Children's widths are set from their layout sizes (else they keep their own).</summary>
+    public bool ControlChildWidth { get; set; }
+    public bool ControlChildHeight { get; set; }
+    /// <summary>Children take a share of spare width as if flexible.</summary>
+    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandHeight { get; set; }
+
+    protected abstract bool IsVertical { get; }
+
+    private (float Min, float Preferred, float Flexible) ChildSizes(RectTransform child, int axis)
+    {
+        bool control = axis == 0 ? ControlChildWidth : ControlChildHeight;
+        bool expand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
+        float min, pref, flex;
+        if (!control)
+        {
+            min = axis == 0 ? child.Width : child.Height;
+            pref = min;
+            flex = 0;
+        }
+        else
+        {
+            (min, pref, flex) = LayoutSizes.Get(child, axis);
+        }
+        if (expand) flex = MathF.Max(flex, 1);
+        return (min, pref, flex);
+    }
+
+    internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
+    {
+        float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        float totalMin = padding, totalPref = padding, totalFlex = 0;
+        bool across = IsVertical ^ (axis == 1);
+        var children = LaidOutChildren();
+        foreach (var child in children)
+        {
+            var (min, pref, flex) = ChildSizes(child, axis);
+            if (across)
+            {
+                totalMin = MathF.Max(min + padding, totalMin);
+                totalPref = MathF.Max(pref + padding, totalPref);
+                totalFlex = MathF.Max(flex, totalFlex);
+            }
+            else
+            {
+                totalMin += min + Spacing;
+                totalPref += pref + Spacing;
+                totalFlex += flex;
+            }
+        }
+        if (!across && children.Count > 0) { totalMin -= Spacing; totalPref -= Spacing; }
+        return (totalMin, MathF.Max(totalMin, totalPref), totalFlex);
+    }
+
+    internal override void Arrange(int axis)
+    {
+        float size = axis == 0 ? Rect.Width : Rect.Height;
+        bool control = axis == 0 ? ControlChildWidth : ControlChildHeight;
+        float alignment = AlignmentOnAxis(axis);
+        bool across = IsVertical ^ (axis == 1);
+        var children = LaidOutChildren();
+        if (across)
+        {
+            float inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
+            foreach (var child in children)
+            {
+                var (min, pref, flex) = ChildSizes(child, axis);
+                float required = Mathf.Clamp(inner, min, flex > 0 ? size : pref);
+                float start = StartOffset(axis, required);
+                if (control) SetChildAlongAxis(child, axis, start, required);
+                else
+                {
+                    float own = axis == 0 ? child.Width : child.Height;
+                    SetChildAlongAxis(child, axis, start + (required - own) * alignment);
+                }
+            }
+            return;
+        }
+
+        var (totalMin, totalPref, totalFlex) = GetSizes(axis);
+        float pos = axis == 0 ? Padding.Left : Padding.Top;
+        float flexMultiplier = 0;
+        float surplus = size - totalPref;
+        if (surplus > 0)
+        {
+            if (totalFlex == 0) pos = StartOffset(axis, totalPref - (axis == 0 ? Padding.Horizontal : Padding.Vertical));
+            else flexMultiplier = surplus / totalFlex;
+        }
+        float minMaxLerp = totalMin != totalPref ? Mathf.Clamp01((size - totalMin) / (totalPref - totalMin)) : 0;
+        foreach (var child in children)
+        {
+            var (min, pref, flex) = ChildSizes(child, axis);
+            float childSize = Mathf.Lerp(min, pref, minMaxLerp) + flex * flexMultiplier;
+            if (control) SetChildAlongAxis(child, axis, pos, childSize);
+            else
+            {
+                float own = axis == 0 ? child.Width : child.Height;
+                SetChildAlongAxis(child, axis, pos + (childSize - own) * alignment);
+            }
+            pos += childSize + Spacing;
+        }
+    }
+}
+
+/// <summary>Stacks its children from the top down.</summary>
+public sealed class VerticalLayoutGroup : LinearLayoutGroup
+{
+    protected override bool IsVertical => true;
+}
+
+/// <summary>Lines its children up from left to right.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override bool IsVertical => false;
+}
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
+
+public enum GridStartAxis { Horizontal, Vertical }
+
+/// <summary>
+/// Places its children in cells of one size, filling rows from the top left (or columns, with a vertical start
+/// axis). Cell counts follow the constraint or, when flexible, the width and height available.
+/// </summary>
+public sealed class GridLayoutGroup : LayoutGroup
+{
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 Spacing { get; set; }
+    public GridStartAxis StartAxis { get; set; } = GridStartAxis.Horizontal;
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+
+    internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
+    {
+        int n = LaidOutChildren().Count;
+        if (axis == 0)
+        {
+            int minCols, prefCols;
+            if (Constraint == GridConstraint.FixedColumnCount) minCols = prefCols = _constraintCount;
+            else if (Constraint == GridConstraint.FixedRowCount) minCols = prefCols = (int)MathF.Ceiling(n / (float)_constraintCount - 0.001f);
+            else { minCols = 1; prefCols = (int)MathF.Ceiling(MathF.Sqrt(n)); }
+            float min = Padding.Horizontal + (CellSize.x + Spacing.x) * minCols - Spacing.x;
+            float pref = Padding.Horizontal + (CellSize.x + Spacing.x) * prefCols - Spacing.x;
+            return (min, MathF.Max(min, pref), -1);
+        }
+        int rows;
+        if (Constraint == GridConstraint.FixedColumnCount) rows = (int)MathF.Ceiling(n / (float)_constraintCount - 0.001f);
+        else if (Constraint == GridConstraint.FixedRowCount) rows = _constraintCount;
+        else
+        {
+            int cols = Math.Max(1, (int)MathF.Floor((Rect.Width - Padding.Horizontal + Spacing.x + 0.001f) / (CellSize.x + Spacing.x)));
+            rows = (int)MathF.Ceiling(n / (float)cols);
+        }
+        float space = Padding.Vertical + (CellSize.y + Spacing.y) * rows - Spacing.y;
+        return (space, space, -1);
+    }
+
+    /// <summary>Cell counts across and down that the children occupy.</summary>
+    private (int PerMainAxis, int X, int Y) Cells(int n)
+    {
+        float width = Rect.Width, height = Rect.Height;
+        int cx, cy;
+        if (Constraint == GridConstraint.FixedColumnCount)
+        {
+            cx = _constraintCount;
+            cy = n > cx ? n / cx + (n % cx > 0 ? 1 : 0) : 1;
+        }
+        else if (Constraint == GridConstraint.FixedRowCount)
+        {
+            cy = _constraintCount;
+            cx = n > cy ? n / cy + (n % cy > 0 ? 1 : 0) : 1;
+        }
+        else
+        {
+            cx = CellSize.x + Spacing.x <= 0 ? int.MaxValue
+                : Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + Spacing.x + 0.001f) / (CellSize.x + Spacing.x)));
+            cy = CellSize.y + Spacing.y <= 0 ? int.MaxValue
+                : Math.Max(1, (int)MathF.Floor((height - Padding.Vertical + Spacing.y + 0.001f) / (CellSize.y + Spacing.y)));
+        }
+        int per, ax, ay;
+        if (StartAxis == GridStartAxis.Horizontal)
+        {
+            per = cx;
+            ax = Math.Clamp(cx, 1, Math.Max(1, n));
+            ay = Math.Clamp(cy, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)per)));
+        }
+        else
+        {
+            per = cy;
+            ay = Math.Clamp(cy, 1, Math.Max(1, n));
+            ax = Math.Clamp(cx, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)per)));
+        }
+        return (per, ax, ay);
+    }
+
+    internal override void Arrange(int axis)
+    {
+        var children = LaidOutChildren();
+        int n = children.Count;
+        if (n == 0) return;
+        var (per, ax, ay) = Cells(n);
+        float cell = axis == 0 ? CellSize.x : CellSize.y;
+        float spacing = axis == 0 ? Spacing.x : Spacing.y;
+        int count = axis == 0 ? ax : ay;
+        float required = count * cell + (count - 1) * spacing;
+        float start = StartOffset(axis, required);
+        for (int i = 0; i < n; i++)
+        {
+            int px, py;
+            if (StartAxis == GridStartAxis.Horizontal) { px = i % per; py = i / per; }
+            else { px = i / per; py = i % per; }
+            int p = axis == 0 ? px : py;
+            SetChildAlongAxis(children[i], axis, start + (cell + spacing) * p, cell);
+        }
+    }
+}
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }
+
+/// <summary>Sizes its own element to its content's min or preferred size (a list that grows with its rows, a label that grows with its text).</summary>
+public sealed class ContentSizeFitter : Behaviour
+{
+    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
+
+    internal void Fit(int axis)
+    {
+        var mode = axis == 0 ? HorizontalFit : VerticalFit;
+        if (mode == FitMode.Unconstrained || RectTransform is not { } rt) return;
+        var (min, pref, _) = LayoutSizes.Get(rt, axis);
+        rt.SetSizeWithCurrentAnchors(axis == 0 ? RectTransform.Axis.Horizontal : RectTransform.Axis.Vertical,
+            mode == FitMode.MinSize ? min : pref);
+    }
+}
+
+/// <summary>
+/// Applies layout groups and size fitters: widths first, from the top down, then heights (which may depend
+/// on widths, as wrapped text does). Runs for every canvas once a frame after LateUpdate; call
+/// <see cref="ForceRebuild"/> when a layout is needed at once.
+/// </summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuild(RectTransform root)
+    {
+        if (root == null || !root.IsAlive || !root.GameObject.ActiveInHierarchy) return;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            LayoutSizes.BeginPass();
+            try { Apply(root.GameObject, axis); }
+            finally { LayoutSizes.EndPass(); }
+        }
+    }
+
+    // Fitters go first, from the leaves up, so that a fitted parent sees its children's fitted sizes; then
+    // groups place their children from the top down.
+    private static void Apply(GameObject go, int axis)
+    {
+        Fit(go, axis);
+        Arrange(go, axis);
+    }
+
+    // Indexed loops: layout runs every frame and must not allocate per element; it never changes the tree.
+    private static void Fit(GameObject go, int axis)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) Fit(children[i], axis);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ContentSizeFitter { Enabled: true } f || f.Destroyed) continue;
+            try { f.Fit(axis); }
+            catch (Exception ex) { Log.Exception(ex, $"{f} layout"); }
+        }
+    }
+
+    private static void Arrange(GameObject go, int axis)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not LayoutGroup { Enabled: true } g || g.Destroyed) continue;
+            try { g.Arrange(axis); }
+            catch (Exception ex) { Log.Exception(ex, $"{g} layout"); }
+        }
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) Arrange(children[i], axis);
+    }
+}
+
+/// <summary>Runs the layout of every root canvas once a frame, then lets scroll views settle on the result.</summary>
+public sealed class LayoutSystem : IFrameSystem
+{
+    private readonly List<ScrollRect> _scrollRects = new();
+
+    public static LayoutSystem Current => Runtime.Current.Service<LayoutSystem>();
+
+    public FramePhase Phase => FramePhase.LateFrame;
+
+    public void Tick() => RebuildAll();
+
+    public void RebuildAll()
+    {
+        var canvases = CanvasSystem.Current;
+        canvases.RefreshPlacements();
+        foreach (var c in canvases.Canvases.ToArray())
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsRoot && c.RectTransform is { } rt) LayoutRebuilder.ForceRebuild(rt);
+        _scrollRects.RemoveAll(static s => !s.IsAlive);
+        foreach (var s in _scrollRects.ToArray())
+            if (s.IsActiveAndEnabled) s.AfterLayout();
+    }
+
+    internal void Register(ScrollRect s) { if (!_scrollRects.Contains(s)) _scrollRects.Add(s); }
+    internal void Unregister(ScrollRect s) => _scrollRects.Remove(s);
+}
