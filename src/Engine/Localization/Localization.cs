@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace Landlord.Engine.Localization;
 
 /// <summary>
-/// The interface language and its phrase tables. Each language has one table,
-/// <c>&lt;Folder&gt;/&lt;LanguageName&gt;.json</c>: a flat JSON object from phrase name to text
+/// The interface language and its phrase tables. A language's table is the union of
+/// <c>&lt;Folder&gt;/&lt;LanguageName&gt;.json</c> and <c>&lt;Folder&gt;/&lt;area&gt;/&lt;LanguageName&gt;.json</c> for every area
+/// folder (one per part of the game): flat JSON objects from phrase name to text
 /// (see assets/localization/README.md). A phrase missing from the current table falls back to the English
 /// table, with one warning per phrase; missing there too, the phrase name itself is shown.
 /// </summary>
@@ -131,7 +132,27 @@ public static class Localization
     private static Dictionary<string, string> Table(string language)
     {
         if (Tables.TryGetValue(language, out var t)) return t;
-        t = Read(Path.Combine(_folder, language + ".json"));
+        t = new Dictionary<string, string>(StringComparer.Ordinal);
+        string file = language + ".json";
+        var paths = new List<string>();
+        if (File.Exists(Path.Combine(_folder, file))) paths.Add(Path.Combine(_folder, file));
+        if (Directory.Exists(_folder))
+        {
+            foreach (var area in Directory.GetDirectories(_folder).OrderBy(d => d, StringComparer.Ordinal))
+            {
+                string candidate = Path.Combine(area, file);
+                if (File.Exists(candidate)) paths.Add(candidate);
+            }
+        }
+        if (paths.Count == 0) Log.Warn($"phrase table missing: {Path.Combine(_folder, file)}");
+        foreach (var path in paths)
+        {
+            foreach (var (phrase, text) in Read(path))
+            {
+                if (t.ContainsKey(phrase)) Log.Warn($"phrase '{phrase}' is defined twice; {path} wins");
+                t[phrase] = text;
+            }
+        }
         Tables[language] = t;
         return t;
     }
@@ -139,11 +160,6 @@ public static class Localization
     private static Dictionary<string, string> Read(string path)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-        {
-            Log.Warn($"phrase table missing: {path}");
-            return table;
-        }
         try
         {
             var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -155,6 +171,7 @@ public static class Localization
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (p.Name.StartsWith('_')) continue; // notes such as "_untranslated" are not phrases
                 if (p.Value.ValueKind == JsonValueKind.String) table[p.Name] = p.Value.GetString()!;
                 else Log.Warn($"phrase '{p.Name}' in {path} is not a text; skipped");
             }

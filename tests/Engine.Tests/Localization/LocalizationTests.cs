@@ -66,6 +66,20 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Area_folders_add_their_phrases_to_each_language_and_notes_are_not_phrases()
+    {
+        using var tables = new PhraseTables();
+        Directory.CreateDirectory(Path.Combine(tables.Folder, "wallet"));
+        File.WriteAllText(Path.Combine(tables.Folder, "wallet", "English.json"), """{ "NoCoin": "Not enough coins", "_untranslated": ["NoCoin"] }""");
+        File.WriteAllText(Path.Combine(tables.Folder, "wallet", "Chinese.json"), """{ "NoCoin": "金币不足" }""");
+        L.Reload();
+        L.CurrentLanguage = "Chinese";
+        Assert.Equal("金币不足", L.Get("NoCoin"));
+        Assert.Equal("继续", L.Get("Continue")); // the top-level table still counts
+        Assert.False(L.Has("_untranslated"));
+    }
+
+    [Fact]
     public void Languages_are_set_by_name_in_their_fixed_order_and_unknown_names_are_refused()
     {
         using var tables = new PhraseTables();
