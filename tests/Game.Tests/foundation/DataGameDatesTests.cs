@@ -1,0 +1,106 @@
+using System.Globalization;
+using Landlord.Engine;
+using Landlord.Engine.Storage;
+using Landlord.Game;
+using Xunit;
+
+namespace Landlord.Game.Tests.Foundation;
+
+public sealed class DataGameDatesTests : IDisposable
+{
+    private readonly IWallClock _clock = WallClock.Source;
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public DataGameDatesTests() => Prefs.Store = null;
+
+    public void Dispose()
+    {
+        WallClock.Source = _clock;
+        CultureInfo.CurrentCulture = _culture;
+        Prefs.Store = null;
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")] // a device on another calendar must still write Gregorian digits
+    [InlineData("zh-CN")]
+    public void Texts_are_written_in_one_invariant_form_whatever_the_device_language(string culture)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        var moment = new DateTime(2024, 3, 5, 14, 7, 9);
+        Assert.Equal("2024-03-05 14:07:09", GameDates.Format(moment));
+        Assert.Equal("2024-03-05", GameDates.FormatDay(moment));
+        Assert.Equal(moment, GameDates.Parse(GameDates.Format(moment), DateTime.MinValue));
+    }
+
+    [Fact]
+    public void Per_day_keys_append_the_clock_date()
+    {
+        WallClock.Source = new ManualWallClock(new DateTime(2025, 12, 31, 23, 59, 59));
+        Assert.Equal("WatchAdTimes2025-12-31", GameDates.DayKey(Data.WatchAdTimes));
+        Assert.Equal("DailyExchange2026-01-01", GameDates.DayKey(Data.DailyExchange, new DateTime(2026, 1, 1, 0, 0, 1)));
+        Assert.Equal("2025-12-31 23:59:59", GameDates.NowText());
+    }
+
+    [Theory]
+    [InlineData("2022-01-01", 2022, 1, 1, 0, 0, 0)]
+    [InlineData("2024-03-05 14:07:09", 2024, 3, 5, 14, 7, 9)]
+    [InlineData("  2024-03-05 14:07:09  ", 2024, 3, 5, 14, 7, 9)]
+    [InlineData("2024-03-05T14:07:09", 2024, 3, 5, 14, 7, 9)]
+    [InlineData("2024-03-05 14:07", 2024, 3, 5, 14, 7, 0)]
+    [InlineData("2024/3/5 14:07:09", 2024, 3, 5, 14, 7, 9)]
+    [InlineData("3/5/2024 2:07:09 PM", 2024, 3, 5, 14, 7, 9)]
+    public void Older_and_default_texts_parse(string text, int y, int mo, int d, int h, int mi, int s)
+    {
+        Assert.True(GameDates.TryParse(text, out DateTime value));
+        Assert.Equal(new DateTime(y, mo, d, h, mi, s), value);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("not a date")]
+    [InlineData("2024-13-40 25:61:00")]
+    public void Unreadable_texts_give_the_fallback_not_an_exception(string? text)
+    {
+        Assert.False(GameDates.TryParse(text, out _));
+        var fallback = new DateTime(2023, 6, 1);
+        Assert.Equal(fallback, GameDates.Parse(text, fallback));
+        Assert.Equal(new DateTime(2022, 1, 1), GameDates.Parse(text));
+    }
+
+    [Fact]
+    public void Load_uses_the_keys_default_when_absent_or_unreadable()
+    {
+        var keyDefault = new DateTime(2024, 1, 2, 3, 4, 5);
+        Assert.Equal(keyDefault, GameDates.Load(Data.LastSignDay, keyDefault));
+
+        var warnings = new List<string>();
+        void Capture(Log.Level level, string message) { if (level == Log.Level.Warning) warnings.Add(message); }
+        Log.Written += Capture;
+        try
+        {
+            Prefs.SetString(Data.LastSignDay, "31.02.2024 kaputt");
+            Assert.Equal(keyDefault, GameDates.Load(Data.LastSignDay, keyDefault));
+            Assert.Equal(GameDates.Default, GameDates.Load(Data.SmallVIPBuff));
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        Assert.Contains(warnings, w => w.Contains(Data.LastSignDay));
+        // The unreadable text is left as it was for the owner to overwrite.
+        Assert.Equal("31.02.2024 kaputt", Prefs.GetString(Data.LastSignDay));
+    }
+
+    [Fact]
+    public void Store_and_load_round_trip_in_the_stored_form()
+    {
+        var moment = new DateTime(2024, 11, 30, 8, 0, 59);
+        GameDates.Store(Data.LuckyCatBuff, moment);
+        Assert.Equal("2024-11-30 08:00:59", Prefs.GetString(Data.LuckyCatBuff));
+        Assert.Equal(moment, GameDates.Load(Data.LuckyCatBuff, GameDates.Default));
+    }
+}
