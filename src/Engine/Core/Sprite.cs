@@ -87,12 +87,20 @@ public static class Sprites
                 float scale = e.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number && sc.GetSingle() > 0 ? sc.GetSingle() : 1;
                 float w = Num(e, "width") / scale, h = Num(e, "height") / scale;
                 var border = (0f, 0f, 0f, 0f);
-                if (e.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
-                    border = (b[0].GetSingle() / scale, b[1].GetSingle() / scale, b[2].GetSingle() / scale, b[3].GetSingle() / scale);
+                if (e.TryGetProperty("border", out var b))
+                {
+                    // Written as {left, bottom, right, top} or as an array in that order.
+                    if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+                        border = (b[0].GetSingle() / scale, b[1].GetSingle() / scale, b[2].GetSingle() / scale, b[3].GetSingle() / scale);
+                    else if (b.ValueKind == JsonValueKind.Object)
+                        border = (Num(b, "left") / scale, Num(b, "bottom") / scale, Num(b, "right") / scale, Num(b, "top") / scale);
+                }
                 string? file = e.TryGetProperty("file", out var fe) ? fe.GetString() : path + ".png";
                 var pivot = new Vector2(0.5f, 0.5f);
                 if (e.TryGetProperty("pivot", out var pv) && pv.ValueKind == JsonValueKind.Array && pv.GetArrayLength() == 2)
                     pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
+                else if (e.TryGetProperty("pivot", out pv) && pv.ValueKind == JsonValueKind.Object)
+                    pivot = new Vector2(Num(pv, "x"), Num(pv, "y"));
                 float ppu = e.TryGetProperty("pixelsPerUnit", out var pp) && pp.ValueKind == JsonValueKind.Number ? pp.GetSingle() : 100;
                 ByPath[path] = new Sprite(path, w, h) { Border = border, Pivot = pivot, PixelsPerUnit = ppu, TextureScale = scale, File = file };
             }
