@@ -7,7 +7,10 @@ namespace Landlord.Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts a voice playing <paramref name="clip"/> from <paramref name="startAt"/> seconds.</summary>
+    /// <summary>
+    /// Starts a voice playing <paramref name="clip"/> from <paramref name="startAt"/> seconds (a backend that
+    /// cannot seek starts from the beginning; the engine's notion of the position is unaffected).
+    /// </summary>
     void Play(int voice, AudioClip clip, float volume, bool loop, double startAt);
     void Stop(int voice);
     void Pause(int voice);

@@ -1,0 +1,463 @@
+using System.Diagnostics;
+using Landlord.Engine.Audio;
+using Landlord.Engine.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using EngineImage = Landlord.Engine.UI.Image;
+using EngineText = Landlord.Engine.UI.Text;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Landlord.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: runs the engine's frame loop on MonoGame's fixed step, draws the scene into a
+/// render target of the game view's size and shows it scaled and letterboxed in the window. The mouse is
+/// the finger, the wheel the pinch zoom, Esc the phone's back key; F11 and Alt+Enter switch full screen.
+/// One instance per process (MonoGame allows no more).
+/// </summary>
+public class LandlordGame : Game
+{
+    public const string Title = "Landlord";
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly Action<Runtime>? _setup;
+    private QuadBatcher? _batch;
+    private SpriteBatch? _present;
+    private SpriteAtlas? _atlas;
+    private TextDrawer? _text;
+    private SceneRenderer? _renderer;
+    private RenderTarget2D? _view;
+    private MonoGameAudioBackend? _audio;
+    private KeyboardState _lastKeys;
+    private int _lastWheel;
+    private bool _pointerCaptured;
+    private Rectangle _windowedBounds;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly HashSet<string> _drawFaults = new();
+    private bool _startedFullScreen;
+    private int _framesShown;
+
+    // Scripted runs (screenshots, taps, sound checks).
+    private int _scriptFramesLeft;
+    private int _tapIndex;
+    private int _tapPhase;
+    private int _tapWaitLeft;
+    private bool _shotTaken;
+    private int _windowShotFrames;
+    private double _soundEndsAt;
+    private bool _scriptDone;
+
+    /// <param name="setup">Called once the engine is ready (fonts, atlas, audio) and before the first frame: register scenes and load the first.</param>
+    public LandlordGame(HostOptions options, Action<Runtime>? setup = null)
+    {
+        _options = options;
+        _setup = setup;
+        _designWidth = options.ViewWidth;
+        _designHeight = options.ViewHeight;
+        if ((options.HeadlessGl || !NativeEnvironment.HasDisplay) && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == null)
+        {
+            // Without a display SDL can still give an offscreen GL context; the picture comes from the render target.
+            NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
+        }
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? options.ViewWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? options.ViewHeight,
+            SynchronizeWithVerticalRetrace = !options.IsScripted,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Content.RootDirectory = AppContext.BaseDirectory;
+        IsMouseVisible = true;
+        // The game clock must keep going when the window loses focus: the game has no pause of its own.
+        InactiveSleepTime = TimeSpan.Zero;
+        IsFixedTimeStep = !options.IsScripted;
+        TargetElapsedTime = TimeSpan.FromTicks(Time.DefaultFrameTicks);
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    // The view's proportions; its size in play follows the window.
+    private readonly int _designWidth;
+    private readonly int _designHeight;
+
+    /// <summary>The game view's size in pixels (what the engine calls the screen).</summary>
+    public int ViewWidth => _options.ViewWidth;
+    public int ViewHeight => _options.ViewHeight;
+    public SpriteAtlas? Atlas => _atlas;
+    public SceneRenderer? Renderer => _renderer;
+    public QuadBatcher? Batch => _batch;
+    public TextDrawer? TextDrawer => _text;
+    public bool AudioIsSilent => _audio?.IsSilent ?? true;
+
+    /// <summary>Seconds of one fixed frame (166,667 ticks).</summary>
+    public static double FrameSeconds => Time.DefaultFrameTicks / (double)TimeSpan.TicksPerSecond;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _lastWheel = Mouse.GetState().ScrollWheelValue;
+    }
+
+    protected override void LoadContent()
+    {
+        var rt = Runtime.Current;
+        rt.Screen.Width = _options.ViewWidth;
+        rt.Screen.Height = _options.ViewHeight;
+
+        _batch = new QuadBatcher(GraphicsDevice);
+        _present = new SpriteBatch(GraphicsDevice);
+        _view = new RenderTarget2D(GraphicsDevice, _options.ViewWidth, _options.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+        string assets = Resources.Root;
+        string spritesFolder = Path.Combine(assets, "sprites");
+        Sprites.Folder = spritesFolder;
+        Sprites.Reload();
+        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, StorageScaleFor(_options.ViewHeight));
+        EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
+
+        try
+        {
+            var fonts = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+            EngineText.Fonts = fonts;
+            _text = new TextDrawer(GraphicsDevice, _batch, fonts, _atlas);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"fonts cannot be loaded; texts are not drawn: {ex.Message}");
+        }
+        _renderer = new SceneRenderer(_batch, _atlas, _text);
+
+        _audio = new MonoGameAudioBackend();
+        _audio.Probe();
+        AudioSystem.DefaultBackend = _audio;
+        AudioSystem.Current.Backend = _audio;
+
+        string icon = Path.Combine(spritesFolder, "Icons", "AppIcon.png");
+        if (!File.Exists(icon)) icon = Path.Combine(spritesFolder, "Icons", "Coin.png");
+        WindowIcon.TrySet(Window.Handle, icon);
+
+        try { _setup?.Invoke(rt); }
+        catch (Exception ex) { Log.Exception(ex, "starting the game"); }
+
+        if (_options.PlaySound is { } clipName)
+        {
+            var clip = AudioClips.Load(clipName);
+            if (clip != null)
+            {
+                AudioSystem.Current.PlayOneShot(clip);
+                _soundEndsAt = _clock.Elapsed.TotalSeconds + clip.Duration + 0.3;
+                Log.Info($"playing '{clipName}' ({clip.Duration:0.00} s)");
+            }
+            else
+            {
+                Log.Warn($"--play-sound: no clip named '{clipName}'");
+            }
+        }
+        _scriptFramesLeft = _options.FramesToAdvance(FrameSeconds);
+    }
+
+    /// <summary>Stored pixels per sprite pixel for a view height: art is drawn for 1920 rows at twice that.</summary>
+    public static float StorageScaleFor(int viewHeight)
+    {
+        float need = viewHeight / 1920f;
+        return need > 0.5f ? 1f : need > 0.25f ? 0.5f : 0.25f;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        // Full screen once the window is up and shown: switching before that is undone by the first resize.
+        if (_options.StartFullScreen && !_startedFullScreen && ++_framesShown > 2)
+        {
+            _startedFullScreen = true;
+            ToggleFullScreen();
+        }
+        if (_options.IsScripted) UpdateScripted();
+        else
+        {
+            ReadInput();
+            Runtime.Current.Step(gameTime.ElapsedGameTime.TotalSeconds);
+        }
+        base.Update(gameTime);
+    }
+
+    private void UpdateScripted()
+    {
+        // Keys still work while a script runs (someone watching may want out).
+        ReadKeys();
+        if (_clock.Elapsed.TotalSeconds > _options.Timeout)
+        {
+            Log.Error($"scripted run gave up after {_options.Timeout:0} s");
+            Exit();
+            return;
+        }
+        var rt = Runtime.Current;
+        if (_scriptFramesLeft > 0)
+        {
+            // Several engine frames per window frame: game time is exact, the wait is short.
+            int n = Math.Min(_scriptFramesLeft, 30);
+            for (int i = 0; i < n; i++) rt.Step(FrameSeconds);
+            _scriptFramesLeft -= n;
+            if (_scriptFramesLeft > 0) SuppressDraw();
+            return;
+        }
+        if (_tapIndex < _options.Taps.Count)
+        {
+            var (x, y) = _options.Taps[_tapIndex];
+            var p = new Vector2(x, _options.ViewHeight - y);
+            switch (_tapPhase)
+            {
+                case 0: rt.Input.SetPointer(p, true); rt.Step(FrameSeconds); _tapPhase = 1; break;
+                case 1:
+                    rt.Input.SetPointer(p, false); rt.Step(FrameSeconds);
+                    _tapPhase = 2;
+                    _tapWaitLeft = (int)Math.Ceiling(_options.TapWait / FrameSeconds - 1e-9);
+                    break;
+                default:
+                    int n = Math.Min(_tapWaitLeft, 30);
+                    for (int i = 0; i < n; i++) rt.Step(FrameSeconds);
+                    _tapWaitLeft -= n;
+                    if (_tapWaitLeft <= 0) { _tapIndex++; _tapPhase = 0; }
+                    break;
+            }
+            SuppressDraw();
+            return;
+        }
+        if (!_scriptDone && (!_options.WantsShot || _shotTaken))
+        {
+            // Waiting for a sound to play out in real time: keep the clock going at its own pace.
+            if (_clock.Elapsed.TotalSeconds < _soundEndsAt) { rt.Step(FrameSeconds); return; }
+            _scriptDone = true;
+            if (_options.ExitAfterShot) Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer == null || _view == null) return;
+        if (!_options.IsScripted) FitViewToWindow();
+        RenderView();
+        bool shotNow = _options.IsScripted && !_shotTaken && _scriptFramesLeft == 0 && _tapIndex >= _options.Taps.Count;
+        if (shotNow && _windowShotFrames == 0)
+        {
+            if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+            if (_options.TextBoxesPath != null) TextBoxReport.Write(_options.TextBoxesPath, _options.ViewHeight);
+        }
+        Present();
+        if (shotNow)
+        {
+            // The window's drawable can lag its size for a frame or two after start: wait a few frames for it.
+            if (_options.WindowShotPath == null) _shotTaken = true;
+            else if (++_windowShotFrames >= 10)
+            {
+                SaveWindowShot(_options.WindowShotPath);
+                _shotTaken = true;
+            }
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// In play the game view takes the letterboxed window size in real pixels, so a large or full-screen
+    /// window stays sharp; the interface's scaler and the camera keep the same picture at any size.
+    /// Scripted runs keep their fixed size so that shots are comparable.
+    /// </summary>
+    private void FitViewToWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var box = Letterbox(pp.BackBufferWidth, pp.BackBufferHeight, _designWidth, _designHeight);
+        if (box.Width < 16 || box.Height < 16) return;
+        if (box.Width == _view!.Width && box.Height == _view.Height) return;
+        _view.Dispose();
+        _view = new RenderTarget2D(GraphicsDevice, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _options.ViewWidth = box.Width;
+        _options.ViewHeight = box.Height;
+        Runtime.Current.Screen.Width = box.Width;
+        Runtime.Current.Screen.Height = box.Height;
+    }
+
+    /// <summary>Draws the scene into the game view's render target.</summary>
+    public void RenderView()
+    {
+        GraphicsDevice.SetRenderTarget(_view);
+        var c = SceneRenderer.ClearColor;
+        GraphicsDevice.Clear(new XnaColor(c.r, c.g, c.b, 1f));
+        try
+        {
+            _renderer!.Draw(_view!.Width, _view.Height);
+        }
+        catch (Exception ex)
+        {
+            // A broken frame must not take the game down; say so once per kind of fault, not sixty times a second.
+            if (_drawFaults.Add(ex.GetType().FullName + ex.Message)) Log.Exception(ex, "drawing the scene");
+        }
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    /// <summary>The game view's rectangle in the window: as large as fits, centred, bars around.</summary>
+    public Rectangle LetterboxRect
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return Letterbox(pp.BackBufferWidth, pp.BackBufferHeight, _options.ViewWidth, _options.ViewHeight);
+        }
+    }
+
+    public static Rectangle Letterbox(int windowW, int windowH, int viewW, int viewH)
+    {
+        if (windowW <= 0 || windowH <= 0) return Rectangle.Empty;
+        float scale = MathF.Min(windowW / (float)viewW, windowH / (float)viewH);
+        int w = Math.Max(1, (int)MathF.Round(viewW * scale)), h = Math.Max(1, (int)MathF.Round(viewH * scale));
+        return new Rectangle((windowW - w) / 2, (windowH - h) / 2, w, h);
+    }
+
+    private void Present()
+    {
+        GraphicsDevice.Clear(XnaColor.Black);
+        var box = LetterboxRect;
+        bool exact = box.Width == _view!.Width && box.Height == _view.Height;
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        _present.Draw(_view, box, XnaColor.White);
+        _present.End();
+    }
+
+    /// <summary>Writes the last drawn game view as a PNG (draws it first if nothing was drawn yet).</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (_view == null) return;
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var stream = File.Create(path)) _view.SaveAsPng(stream, _view.Width, _view.Height);
+            Log.Info($"screenshot written: {path}");
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"writing screenshot {path}");
+        }
+    }
+
+    /// <summary>Writes the window's back buffer (letterbox bars included) as a PNG; call after drawing.</summary>
+    public void SaveWindowShot(string path)
+    {
+        try
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var data = new XnaColor[pp.BackBufferWidth * pp.BackBufferHeight];
+            GraphicsDevice.GetBackBufferData(data);
+            using var tex = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+            tex.SetData(data);
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var stream = File.Create(path);
+            tex.SaveAsPng(stream, tex.Width, tex.Height);
+            Log.Info($"window shot written: {path} ({tex.Width}x{tex.Height}; window {Window.ClientBounds}, viewport {GraphicsDevice.Viewport.Bounds})");
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"writing window shot {path}");
+        }
+    }
+
+    // ---- input ------------------------------------------------------------------------------
+
+    private void ReadInput()
+    {
+        ReadKeys();
+        var input = Runtime.Current.Input;
+        var mouse = Mouse.GetState();
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != _lastWheel)
+        {
+            if (IsActive) input.AddWheel((wheel - _lastWheel) / 120f);
+            _lastWheel = wheel;
+        }
+        var box = LetterboxRect;
+        if (box.Width <= 0 || box.Height <= 0) return;
+        bool down = mouse.LeftButton == ButtonState.Pressed && IsActive;
+        var (point, inside) = WindowToView(mouse.X, mouse.Y, box, _options.ViewWidth, _options.ViewHeight);
+        if (_pointerCaptured)
+        {
+            // A finger that went down on the view stays on it until it lifts, even over the bars.
+            input.SetPointer(point, down);
+            if (!down) _pointerCaptured = false;
+        }
+        else if (inside)
+        {
+            if (down && !input.PointerHeld) _pointerCaptured = true;
+            input.SetPointer(point, down);
+        }
+    }
+
+    /// <summary>
+    /// A window pixel to a game-view screen point (origin bottom left, y up), clamped onto the view, and
+    /// whether it was inside the letterboxed view at all.
+    /// </summary>
+    public static (Vector2 Point, bool Inside) WindowToView(int x, int y, Rectangle box, int viewW, int viewH)
+    {
+        if (box.Width <= 0 || box.Height <= 0) return (Vector2.Zero, false);
+        float gx = (x - box.X + 0.5f) * viewW / box.Width;
+        float gy = (y - box.Y + 0.5f) * viewH / box.Height;
+        bool inside = gx >= 0 && gy >= 0 && gx < viewW && gy < viewH;
+        return (new Vector2(Math.Clamp(gx, 0, viewW), viewH - Math.Clamp(gy, 0, viewH)), inside);
+    }
+
+    private void ReadKeys()
+    {
+        var keys = Keyboard.GetState();
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_lastKeys.IsKeyDown(k);
+        if (Pressed(Keys.Escape)) Runtime.Current.Input.PressBack();
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter))) ToggleFullScreen();
+        _lastKeys = keys;
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedBounds = Window.ClientBounds;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedBounds.Width > 0 ? _windowedBounds.Width : _options.ViewWidth;
+            _graphics.PreferredBackBufferHeight = _windowedBounds.Height > 0 ? _windowedBounds.Height : _options.ViewHeight;
+        }
+        _graphics.ApplyChanges();
+        Log.Info($"full screen {(_graphics.IsFullScreen ? "on" : "off")}: back buffer {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}, window {Window.ClientBounds.Width}x{Window.ClientBounds.Height}");
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == b.Width && _graphics.PreferredBackBufferHeight == b.Height) return;
+        _graphics.PreferredBackBufferWidth = b.Width;
+        _graphics.PreferredBackBufferHeight = b.Height;
+        _graphics.ApplyChanges();
+    }
+
+    protected override void UnloadContent()
+    {
+        AudioSystem.Current.StopAll();
+        AudioSystem.DefaultBackend = null;
+        _audio?.Dispose();
+        _text?.Dispose();
+        _atlas?.Dispose();
+        _view?.Dispose();
+        _batch?.Dispose();
+        _present?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,58 @@
+using Landlord.Engine;
+using Landlord.Engine.MonoGame;
+using Landlord.Engine.Storage;
+using Landlord.Game;
+
+namespace Landlord;
+
+/// <summary>Opens the game window and shows the first scene.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try { options = HostOptions.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(dataFolder);
+        Log.Info($"Landlord starting; data in {dataFolder}");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
+        };
+
+        Runtime.Reset();
+        using var database = GameDatabase.Open(dataFolder).MakeCurrent();
+        // Settings set during a frame are committed at its end, so a crash loses at most one frame.
+        Runtime.Current.EndOfFrame += database.CommitFrame;
+
+        try
+        {
+            using var game = new LandlordGame(options, runtime =>
+            {
+                SceneCatalog.RegisterAll(runtime.Scenes);
+                if (options.StartScene == null) runtime.Scenes.LoadNow(0);
+                else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
+                else runtime.Scenes.LoadNow(options.StartScene);
+            });
+            game.Run();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "the window host stopped");
+            return 1;
+        }
+        finally
+        {
+            database.CommitFrame();
+            Log.Info("Landlord closed");
+            Log.CloseFile();
+        }
+        return 0;
+    }
+}
