@@ -57,7 +57,13 @@ public class DataKeysTests
     [Fact]
     public void Every_key_is_its_field_name_capitalised_except_the_lower_case_ones()
     {
-        string[] lowerCase = ["offlineTime", "loftRangeUnlock", "loftGoodCommon", "loftAllCommon", "villaRangeUnlock", "villaGoodCommon", "villaAllCommon"];
+        string[] lowerCase =
+        [
+            "offlineTime", "loftRangeUnlock", "loftGoodCommon", "loftAllCommon", "villaRangeUnlock", "villaGoodCommon", "villaAllCommon",
+            // The apartment's save-data lists, old and new format, and its tenant records.
+            "roomUnlockList", "bedLevelAllList", "tableLevelAllList", "toiletLevelList", "bathRoomLevelList", "kitchenLevelAllList", "decorateLevelList",
+            "roomUnlock", "bedLevelAll", "tableLevelAll", "toiletLevelAll", "bathRoomLevelAll", "kitchenLevelAll", "decorateLevelAll", "roomDetail",
+        ];
         Assert.True(KeyFields.Length > 100, $"only {KeyFields.Length} key fields");
         foreach (FieldInfo field in KeyFields)
         {
