@@ -62,8 +62,21 @@ public sealed class SaveStore
             if (!_json.TryGetValue(key, out json)) return defaultValue;
         }
         if (JsonRecords.TryRead(json, out T? value, out string? error)) return value!;
-        Log.Warn($"save '{key}' unreadable as {typeof(T).Name}, using the default: {error}");
+        Log.Warn($"save '{key}' unreadable as {typeof(T).Name}, using the default; the text is kept under '{key}{StoredRecords.CorruptSuffix}': {error}");
+        KeepAside(key, json);
         return defaultValue;
+    }
+
+    /// <summary>Keeps an unreadable text under the key + ".corrupt", so a later save over the key loses nothing.</summary>
+    private void KeepAside(string key, string json)
+    {
+        string side = key + StoredRecords.CorruptSuffix;
+        lock (_gate)
+        {
+            if (_json.TryGetValue(side, out var kept) && kept == json) return;
+            _json[side] = json;
+            if (_database != null) _pending[side] = json;
+        }
     }
 
     public bool KeyExists(string key)

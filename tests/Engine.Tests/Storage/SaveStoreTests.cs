@@ -111,6 +111,35 @@ public class SaveStoreTests
         Assert.True(db.Saves.KeyExists("owned"));
         Assert.Same(fallback, db.Saves.Load("owned", fallback));
         Assert.True(log.Warned("'owned'"), string.Join("\n", log.Warnings));
+
+        // The unreadable text is kept aside, so the next save over the key loses nothing for good.
+        Assert.Equal(storedText, RawText(db, "owned.corrupt"));
+        db.Saves.Save("owned", new List<int> { 1 });
+        Assert.Equal(storedText, RawText(db, "owned.corrupt"));
+    }
+
+    private static string? RawText(GameDatabase db, string key)
+    {
+        db.CommitFrame();
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db.FilePath}");
+        c.Open();
+        using var q = c.CreateCommand();
+        q.CommandText = "SELECT json FROM saves WHERE key = $k";
+        q.Parameters.AddWithValue("$k", key);
+        return q.ExecuteScalar() as string;
+    }
+
+    [Fact]
+    public void An_unreadable_record_in_the_settings_is_kept_aside_and_the_default_used()
+    {
+        Prefs.Store = new SettingsStore();
+        Prefs.SetString("LoftRoomData", "{\"target\": [1, 2");
+        var fallback = new List<int>();
+        Assert.Same(fallback, StoredRecords.Load("LoftRoomData", fallback));
+        Assert.Equal("{\"target\": [1, 2", Prefs.GetString("LoftRoomData.corrupt"));
+        StoredRecords.Save("LoftRoomData", new List<int> { 4 });
+        Assert.Equal(new[] { 4 }, StoredRecords.Load("LoftRoomData", fallback));
+        Prefs.Store = null!;
     }
 
     [Fact]
