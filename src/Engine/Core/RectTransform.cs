@@ -134,8 +134,10 @@ public sealed class RectTransform : Transform
     /// <summary>Whether a world (canvas space) point lies inside this element's rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var local = WorldToLocal.Apply(world);
-        return Rect.Contains(local);
+        // An element scaled to 0 (a popup's window before it opens) covers nothing.
+        var m = LocalToWorld;
+        if (!m.IsInvertible) return false;
+        return Rect.Contains(m.Inverse().Apply(world));
     }
 
     internal override void CopyLocalFrom(Transform other)

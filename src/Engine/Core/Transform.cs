@@ -26,6 +26,11 @@ public readonly struct Affine2D
     public Vector2 Apply(Vector2 p) => new(A * p.x + C * p.y + Tx, B * p.x + D * p.y + Ty);
     public Vector2 ApplyVector(Vector2 v) => new(A * v.x + C * v.y, B * v.x + D * v.y);
 
+    public float Determinant => A * D - B * C;
+
+    /// <summary>False for a flattened matrix (an element scaled to 0): it covers no area and hides nothing.</summary>
+    public bool IsInvertible => MathF.Abs(Determinant) >= 1e-12f;
+
     public Affine2D Inverse()
     {
         float det = A * D - B * C;

@@ -299,3 +299,20 @@ public class TemplateCopyTests
         Assert.Equal("C", copy.GameObject.Name);
     }
 }
+
+public class RectGeometryTests
+{
+    [Fact]
+    public void AnElementScaledToZeroContainsNoPoint()
+    {
+        new HeadlessHost();
+        var root = GameObject.CreateUI("Root", null);
+        root.RectTransform!.SizeDelta = new Vector2(200, 200);
+        var win = GameObject.CreateUI("Win", root.Transform);
+        win.RectTransform!.SizeDelta = new Vector2(100, 100);
+        Assert.True(win.RectTransform.ContainsWorldPoint(new Vector2(10, 10)));
+        win.Transform.LocalScale = new Vector3(0, 0, 1);
+        Assert.False(win.RectTransform.ContainsWorldPoint(new Vector2(0, 0)));
+        Assert.False(win.RectTransform.ContainsWorldPoint(new Vector2(300, 300)));
+    }
+}
