@@ -1,0 +1,504 @@
+using System.Globalization;
+using Landlord.Engine;
+using Landlord.Engine.Localization;
+using Landlord.Engine.UI;
+
+namespace Landlord.Game;
+
+/// <summary>
+/// Builds the apartment's HUD by code in the game's flat panel style (1080 x 1920 reference space):
+/// the top bar with the coin, diamond, water and electricity counters, the clock, the build button,
+/// the side menus with their red-dot markers, the build menu with one entry per room, and the speed-up
+/// page of a room under construction. Returns the HUD controller with every reference set.
+/// </summary>
+public static class ApartmentHud
+{
+    public const int RoomCount = 32;
+
+    /// <summary>Height of one entry of the build menu, and the gap between entries.</summary>
+    public const float RowHeight = 168f;
+    public const float RowGap = 14f;
+
+    // Names of the tree's main objects (paths under the HUD canvas).
+    public const string TopMenuName = "TopMenu";
+    public const string ClockName = "Clock";
+    public const string BuildButtonName = "BuildBtn";
+    public const string LeftMenuName = "LeftMenu";
+    public const string RightMenuName = "RightMenu";
+    public const string AllBuildPageName = "AllBuildPanel";
+    public const string BuildDetailPageName = "BuildDetailPanel";
+    public const string RoomListPath = AllBuildPageName + "/Bg/Board/Scroll/Viewport/RoomList";
+
+    private static readonly Color TextBrown = Color.Hex("#853D15");
+    private static readonly Color RowFill = Color.Hex("#F6E7C8");
+    private static readonly Color LockShade = new(0.45f, 0.38f, 0.33f, 0.35f);
+
+    /// <summary>
+    /// The display name of room <paramref name="room"/>: unit, then floor and door, "1#101" for the
+    /// first room. Four units of eight rooms, two doors a floor.
+    /// </summary>
+    public static string RoomDisplayName(int room)
+    {
+        int unit = room / 8 + 1;
+        int inUnit = room % 8;
+        int floor = inUnit / 2 + 1;
+        int door = inUnit % 2 + 1;
+        return string.Format(CultureInfo.InvariantCulture, "{0}#{1}0{2}", unit, floor, door);
+    }
+
+    /// <summary>The path of room <paramref name="room"/>'s entry in the build menu.</summary>
+    public static string RowPath(int room, IReadOnlyList<string>? roomNames = null) =>
+        RoomListPath + "/" + NameOf(room, roomNames);
+
+    /// <summary>
+    /// Builds the HUD under <paramref name="canvasRoot"/> (given a canvas and a 1080 x 1920 scaler when
+    /// it has none) and returns its controller. <paramref name="roomNames"/> are the rooms' display
+    /// names in room order (the scene's room objects carry the same names); by default
+    /// <see cref="RoomDisplayName"/>.
+    /// </summary>
+    public static CanvasControll Build(Transform canvasRoot, IReadOnlyList<string>? roomNames = null)
+    {
+        ArgumentNullException.ThrowIfNull(canvasRoot);
+        var root = canvasRoot.GameObject;
+        if (root.GetComponent<Canvas>() == null)
+        {
+            root.AddComponent<Canvas>();
+            var scaler = root.AddComponent<CanvasScaler>();
+            scaler.ReferenceResolution = new Vector2(1080, 1920);
+            scaler.MatchWidthOrHeight = 0;
+        }
+        var hud = root.GetComponent<CanvasControll>() ?? root.AddComponent<CanvasControll>();
+        var rect = canvasRoot as RectTransform ?? root.RectTransform!;
+
+        BuildTopMenu(rect, hud);
+        BuildMenus(rect, hud);
+        BuildBuildButton(rect, hud);
+        BuildAllBuildPage(rect, hud, roomNames);
+        BuildDetailPage(rect, hud);
+
+        var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
+        guide.selectMapTip = rect.Find(RightMenuName + "/MapBtn/Tip")?.GameObject;
+        guide.menuHomeTip = rect.Find(RightMenuName + "/HomeBtn/Tip")?.GameObject;
+        return hud;
+    }
+
+    // ---- top bar: counters and clock ----
+
+    private static void BuildTopMenu(RectTransform root, CanvasControll hud)
+    {
+        var top = GameObject.CreateUI(TopMenuName, root).RectTransform!;
+        top.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        top.Pivot = new Vector2(0.5f, 1);
+        top.AnchoredPosition = new Vector2(0, -40);
+        top.SizeDelta = new Vector2(0, 120);
+        hud.topMenu = top;
+
+        hud.coinText = Counter(top, "Coin", "Icons/Coin", -390, "1000");
+        hud.diamondText = Counter(top, "Diamond", "Icons/Diamond", -130, "0");
+        hud.waterText = Counter(top, "Water", "Icons/Water", 130, "30");
+        hud.electricText = Counter(top, "Electricity", "Icons/Electricity", 390, "40");
+
+        var band = Img(root, ClockName, "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(250, 96));
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        var clock = Txt(band.RectTransform!, "Time", "10:00", 46, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(230, 80), BoxAlignment.Center);
+        clock.Bold = true;
+        clock.Color = Color.White;
+        hud.timeText = clock;
+    }
+
+    private static Text Counter(RectTransform parent, string name, string icon, float x, string initial)
+    {
+        var box = GameObject.CreateUI(name, parent).RectTransform!;
+        box.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        box.AnchoredPosition = new Vector2(x, 0);
+        box.SizeDelta = new Vector2(236, 84);
+        var plate = Img(box, "Plate", "Bars/Track", new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(212, 68));
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        var image = Img(box, "Icon", icon, new Vector2(0, 0.5f), new Vector2(42, 0), new Vector2(84, 84));
+        image.RaycastTarget = false;
+        var amount = Txt(box, "Amount", initial, 36, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), BoxAlignment.Center);
+        amount.Bold = true;
+        amount.BestFit = true;
+        amount.BestFitMinSize = 20;
+        amount.BestFitMaxSize = 36;
+        amount.Wrap = false;
+        return amount;
+    }
+
+    // ---- side menus with the red-dot markers ----
+
+    private static void BuildMenus(RectTransform root, CanvasControll hud)
+    {
+        var left = GameObject.CreateUI(LeftMenuName, root).RectTransform!;
+        left.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        left.AnchoredPosition = new Vector2(96, 120);
+        left.SizeDelta = new Vector2(180, 440);
+        hud.leftMenu = left;
+        // Marker order: advertisement milestones, comments, tasks, tenant events.
+        (string name, string phrase, Action<CanvasControll> open)[] entries =
+        [
+            ("DevelopmentBtn", "HudMenuRewards", h => h.DevelopmentPanel(true)),
+            ("SatisfyBtn", "HudMenuReviews", h => h.SatisfyPanel(true)),
+            ("TaskBtn", "HudMenuTasks", h => h.TaskPanel(true)),
+            ("EventListBtn", "HudMenuEvents", h => h.EventListPanel(true)),
+        ];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (name, phrase, open) = entries[i];
+            var button = MenuButton(left, name, "Buttons/Info", phrase, new Vector2(0, 165 - i * 110));
+            button.OnClick.AddListener(() => open(hud));
+            hud.Hints[i] = RedDot(button.RectTransform!, "RedDot");
+        }
+
+        var right = GameObject.CreateUI(RightMenuName, root).RectTransform!;
+        right.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
+        right.AnchoredPosition = new Vector2(-96, 230);
+        right.SizeDelta = new Vector2(180, 220);
+        hud.rightMenu = right;
+        var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", new Vector2(0, 55));
+        map.OnClick.AddListener(() => hud.SelectLevelPanel(true));
+        RedDot(map.RectTransform!, "Tip");
+        // The way to the home is bound when the home scene is in the game.
+        var home = MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", new Vector2(0, -55));
+        RedDot(home.RectTransform!, "Tip");
+    }
+
+    private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, Vector2 position)
+    {
+        var button = PillButton(parent, name, sprite, new Vector2(0.5f, 0.5f), position, new Vector2(170, 90));
+        Label(button.RectTransform!, phrase, 30);
+        return button;
+    }
+
+    private static GameObject RedDot(RectTransform parent, string name)
+    {
+        var dot = Img(parent, name, "Icons/RedDot", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
+        dot.RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
+    // ---- the build button ----
+
+    private static void BuildBuildButton(RectTransform root, CanvasControll hud)
+    {
+        var button = PillButton(root, BuildButtonName, "Buttons/Primary", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(360, 120));
+        Label(button.RectTransform!, "HudBuild", 46);
+        button.OnClick.AddListener(() => hud.AllBuildPanel(true));
+    }
+
+    // ---- the build menu ----
+
+    private static void BuildAllBuildPage(RectTransform root, CanvasControll hud, IReadOnlyList<string>? roomNames)
+    {
+        var (page, board) = Page(root, AllBuildPageName, PanelName.AllBuild, new Vector2(1000, 1560), "HudBuildMenuTitle", () => hud.AllBuildPanel(false));
+        hud.allBuildPage = page;
+
+        var scrollRect = GameObject.CreateUI("Scroll", board).RectTransform!;
+        scrollRect.Stretch(36, 44, 36, 150);
+        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
+        viewport.Stretch(0, 0, 0, 0);
+        viewport.GameObject.AddComponent<RectMask>();
+        // The viewport catches drags between entries.
+        var catcher = viewport.GameObject.AddComponent<Image>();
+        catcher.Sprite = Sprites.Load("UI/White");
+        catcher.Color = new Color(1, 1, 1, 0.001f);
+
+        var list = GameObject.CreateUI("RoomList", viewport).RectTransform!;
+        list.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        list.Pivot = new Vector2(0.5f, 1);
+        list.AnchoredPosition = Vector2.Zero;
+        list.SizeDelta = new Vector2(0, RoomCount * (RowHeight + RowGap) + RowGap);
+        var allBuild = list.GameObject.AddComponent<AllBuildUi>();
+        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = list;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        allBuild.scroll = scroll;
+        hud.allBuildUi = allBuild;
+
+        for (int room = 0; room < RoomCount; room++) BuildRow(list, room, NameOf(room, roomNames));
+    }
+
+    private static void BuildRow(RectTransform list, int room, string name)
+    {
+        var row = GameObject.CreateUI(name, list).RectTransform!;
+        row.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        row.Pivot = new Vector2(0.5f, 1);
+        row.AnchoredPosition = new Vector2(0, -RowGap - room * (RowHeight + RowGap));
+        row.SizeDelta = new Vector2(-16, RowHeight);
+        var plate = row.GameObject.AddComponent<Image>();
+        plate.Sprite = Sprites.Load("Bars/Track");
+        plate.Type = ImageType.Sliced;
+        plate.Color = RowFill;
+        plate.RaycastTarget = false;
+
+        var entry = row.GameObject.AddComponent<BuildSelect>();
+        var title = Txt(row, "RoomName", name, 42, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(230, 80), BoxAlignment.Left);
+        title.RectTransform!.Pivot = new Vector2(0, 0.5f);
+        title.Bold = true;
+        entry.roomName = title;
+
+        // Look 1: the price and the build button (its first child).
+        var buildable = Look(row, "Buildable");
+        var build = PillButton(buildable, "BuildBtn", "Buttons/Confirm", new Vector2(1, 0.5f), new Vector2(-134, 0), new Vector2(230, 100));
+        Label(build.RectTransform!, "HudBuildRoomBtn", 38);
+        build.OnClick.AddListener(entry.BuildingBtn);
+        entry.buildPrice = Price(buildable, "Coin", "Icons/Coin", new Vector2(-10, 30), new Vector2(190, 60));
+        entry.waterPrice = Price(buildable, "Water", "Icons/Water", new Vector2(-60, -32), new Vector2(90, 56));
+        entry.electricPrice = Price(buildable, "Electric", "Icons/Electricity", new Vector2(90, -32), new Vector2(90, 56));
+
+        // Look 2: under construction, with the way to the speed-up page.
+        var building = Look(row, "Building");
+        Phrase(building, "State", "HudUnderConstruction", 34, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(300, 70));
+        var speed = PillButton(building, "SpeedUpBtn", "Buttons/Info", new Vector2(1, 0.5f), new Vector2(-134, 0), new Vector2(230, 100));
+        Label(speed.RectTransform!, "HudSpeedUpBtn", 38);
+        speed.OnClick.AddListener(entry.BuildingSpeedUp);
+
+        // Look 3: finished and empty, with the way to the room panel.
+        var ready = Look(row, "Ready");
+        Phrase(ready, "State", "HudReadyForTenant", 34, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(300, 70));
+        var view = PillButton(ready, "RoomBtn", "Buttons/Primary", new Vector2(1, 0.5f), new Vector2(-134, 0), new Vector2(230, 100));
+        Label(view.RectTransform!, "HudRoomBtn", 38);
+        view.OnClick.AddListener(entry.NobodyBtn);
+
+        // Look 4: let, with the tenant's head.
+        var let = Look(row, "Let");
+        Phrase(let, "State", "HudRoomLet", 34, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(300, 70));
+        var head = Img(let, "Head", null, new Vector2(1, 0.5f), new Vector2(-134, 0), new Vector2(120, 120));
+        head.PreserveAspect = true;
+        head.RaycastTarget = false;
+        entry.head = head;
+
+        // The locked look: a shade over the whole entry.
+        var shade = Img(row, "Lock", "Bars/Track", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        shade.RectTransform!.Stretch(0, 0, 0, 0);
+        shade.Type = ImageType.Sliced;
+        shade.Color = LockShade;
+        var lockText = Phrase(shade.RectTransform!, "Tip", "HudRoomLocked", 32, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(600, 80));
+        lockText.Color = Color.White;
+        lockText.Bold = true;
+        shade.GameObject.SetActive(false);
+
+        entry.lockImage = shade.GameObject;
+        entry.stateObject = [null, buildable.GameObject, building.GameObject, ready.GameObject, let.GameObject];
+    }
+
+    private static RectTransform Look(RectTransform row, string name)
+    {
+        var look = GameObject.CreateUI(name, row).RectTransform!;
+        look.Stretch(0, 0, 0, 0);
+        look.GameObject.SetActive(false);
+        return look;
+    }
+
+    private static Text Price(RectTransform parent, string name, string icon, Vector2 position, Vector2 textBox)
+    {
+        var group = GameObject.CreateUI(name, parent).RectTransform!;
+        group.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        group.AnchoredPosition = position;
+        group.SizeDelta = new Vector2(60 + textBox.x, textBox.y);
+        var image = Img(group, "Icon", icon, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(52, 52));
+        image.RaycastTarget = false;
+        var amount = Txt(group, "Amount", "0", 34, new Vector2(0, 0.5f), new Vector2(58, 0), textBox, BoxAlignment.Left);
+        amount.RectTransform!.Pivot = new Vector2(0, 0.5f);
+        amount.Bold = true;
+        amount.Wrap = false;
+        return amount;
+    }
+
+    // ---- the speed-up page ----
+
+    private static void BuildDetailPage(RectTransform root, CanvasControll hud)
+    {
+        var (page, board) = Page(root, BuildDetailPageName, PanelName.BuildDetail, new Vector2(900, 860), "HudSpeedUpTitle", () => hud.BuildDetailPanel(false));
+        hud.buildDetailPage = page;
+        var detail = page.GameObject.AddComponent<BuildDetail>();
+        hud.buildDetail = detail;
+
+        var name = Txt(board, "RoomName", "", 54, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(700, 80), BoxAlignment.Center);
+        name.Bold = true;
+        detail.roomNumText = name;
+        Phrase(board, "TimeLeftLabel", "HudTimeLeft", 34, new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(700, 56));
+        var time = Txt(board, "Time", "00:00:00", 64, new Vector2(0.5f, 1), new Vector2(0, -360), new Vector2(700, 90), BoxAlignment.Center);
+        time.Bold = true;
+        detail.buildTime = time;
+
+        var track = Img(board, "Progress", "Bars/Track", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(720, 64));
+        track.Type = ImageType.Sliced;
+        track.RaycastTarget = false;
+        detail.timeProgress = FillBar(track.RectTransform!, "Bars/FillGreen");
+        var percent = Txt(track.RectTransform!, "Percent", "0%", 34, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 56), BoxAlignment.Center);
+        percent.Bold = true;
+        percent.Color = Color.White;
+        detail.timeProgressText = percent;
+
+        var diamond = PillButton(board, "DiamondBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 120));
+        var finish = Phrase(diamond.RectTransform!, "Label", "HudFinishNow", 36, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(240, 90));
+        WhiteLabel(finish);
+        var icon = Img(diamond.RectTransform!, "Icon", "Icons/Diamond", new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(64, 64));
+        icon.RaycastTarget = false;
+        var price = Txt(diamond.RectTransform!, "Price", "2", 40, new Vector2(0.5f, 0.5f), new Vector2(160, 0), new Vector2(90, 80), BoxAlignment.Left);
+        WhiteLabel(price);
+        diamond.OnClick.AddListener(() => detail.SpeedFinishedBtn(false));
+        detail.diamondBtn = diamond;
+        detail.diamondPrice = price;
+
+        // The advertisement speed-up: shown and bound by the advertisement buttons once they exist.
+        var ad = PillButton(board, "AdBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 110));
+        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 90)));
+        var loading = Img(ad.RectTransform!, "AdLoad", "UI/White", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        loading.RectTransform!.Stretch(0, 0, 0, 0);
+        loading.Color = new Color(1, 1, 1, 0.35f);
+        loading.GameObject.SetActive(false);
+        ad.GameObject.SetActive(false);
+        hud.adBtn = [ad];
+    }
+
+    /// <summary>A filled bar: the returned image carries the fill amount, a sliced child draws it.</summary>
+    private static Image FillBar(RectTransform track, string sprite)
+    {
+        var holder = GameObject.CreateUI("Fill", track).RectTransform!;
+        holder.Stretch(8, 8, 8, 8);
+        var amount = holder.GameObject.AddComponent<Image>();
+        amount.Type = ImageType.Filled;
+        amount.FillMethod = FillMethod.Horizontal;
+        amount.FillAmount = 0;
+        amount.Color = new Color(1, 1, 1, 0); // drawn by the child
+        amount.RaycastTarget = false;
+        var shown = Img(holder, "Bar", sprite, new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        shown.Type = ImageType.Sliced;
+        shown.RaycastTarget = false;
+        var follower = holder.GameObject.AddComponent<SlicedFill>();
+        follower.source = amount;
+        follower.bar = shown.RectTransform;
+        return amount;
+    }
+
+    // ---- shared pieces ----
+
+    /// <summary>
+    /// A HUD page: own canvas (off), a dimmer "Bg" and the window "Bg/Board" with title and close
+    /// button. The page starts deactivated; <see cref="HudPage"/> opens and closes it.
+    /// </summary>
+    private static (RectTransform page, RectTransform board) Page(RectTransform root, string name, PanelName panel, Vector2 size, string titlePhrase, Action close)
+    {
+        var page = GameObject.CreateUI(name, root).RectTransform!;
+        page.Stretch(0, 0, 0, 0);
+        var canvas = page.GameObject.AddComponent<Canvas>();
+        canvas.Enabled = false;
+        page.GameObject.AddComponent<AdaptUi>().panelName = panel;
+
+        var bg = Img(page, HudPage.BgPath, "UI/White", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        bg.RectTransform!.Stretch(0, 0, 0, 0);
+        bg.Color = new Color(0, 0, 0, 0);
+
+        var board = Img(bg.RectTransform!, "Board", "UI/PanelFrame", new Vector2(0.5f, 0.5f), new Vector2(0, -30), size);
+        board.Type = ImageType.Sliced;
+        var band = Img(board.RectTransform!, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
+        band.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        WhiteLabel(Phrase(band.RectTransform!, "Label", titlePhrase, 48, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(560, 100)));
+
+        var closeImage = Img(board.RectTransform!, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(104, 104));
+        closeImage.RectTransform!.Pivot = new Vector2(1, 1);
+        var closeButton = closeImage.GameObject.AddComponent<Button>();
+        closeButton.OnClick.AddListener(close);
+
+        page.GameObject.SetActive(false);
+        return (page, board.RectTransform!);
+    }
+
+    private static Button PillButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Img(parent, name, sprite, anchor, position, size);
+        image.Type = ImageType.Sliced;
+        var button = image.GameObject.AddComponent<Button>();
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.TargetGraphic = image;
+        button.PressedSprite = Sprites.Load(sprite + "Pressed");
+        button.DisabledSprite = Sprites.Load("Buttons/Disabled");
+        return button;
+    }
+
+    private static Text Label(RectTransform button, string phrase, int size)
+    {
+        var label = Phrase(button, "Label", phrase, size, new Vector2(0.5f, 0.5f), new Vector2(0, 3), button.SizeDelta - new Vector2(24, 12));
+        WhiteLabel(label);
+        return label;
+    }
+
+    private static void WhiteLabel(Text text)
+    {
+        text.Bold = true;
+        text.Color = Color.White;
+    }
+
+    private static Image Img(RectTransform parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform!;
+        rt.SetAnchors(anchor, anchor);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        var img = go.AddComponent<Image>();
+        if (sprite != null) img.Sprite = Sprites.Load(sprite);
+        return img;
+    }
+
+    private static Text Txt(RectTransform parent, string name, string content, int size, Vector2 anchor, Vector2 position, Vector2 box, BoxAlignment alignment)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform!;
+        rt.SetAnchors(anchor, anchor);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = box;
+        var t = go.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.Color = TextBrown;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A centred text showing a phrase in the current language.</summary>
+    private static Text Phrase(RectTransform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = Txt(parent, name, "", size, anchor, position, box, BoxAlignment.Center);
+        text.BestFit = true;
+        text.BestFitMinSize = Math.Min(size, 18);
+        text.BestFitMaxSize = size;
+        text.GameObject.AddComponent<LocalizedText>().Term = phrase;
+        return text;
+    }
+
+    private static string NameOf(int room, IReadOnlyList<string>? roomNames) =>
+        roomNames != null && room < roomNames.Count && !string.IsNullOrEmpty(roomNames[room]) ? roomNames[room] : RoomDisplayName(room);
+}
+
+/// <summary>
+/// Draws a filled image's amount as the width of a sliced bar, so the bar's rounded ends keep their
+/// shape at any fill. The source image holds the amount (tweens fill it) and draws nothing itself.
+/// </summary>
+public sealed class SlicedFill : Behaviour
+{
+    public Image? source;
+    public RectTransform? bar;
+
+    protected override void LateUpdate()
+    {
+        if (source == null || bar == null || RectTransform is not { } holder) return;
+        float full = holder.Width;
+        float width = full * source.FillAmount;
+        bool shown = width >= holder.Height * 0.5f;
+        if (bar.GameObject.ActiveSelf != shown) bar.GameObject.SetActive(shown);
+        bar.Pivot = new Vector2(0, 0.5f);
+        bar.SetAnchors(new Vector2(0, 0), new Vector2(0, 1));
+        bar.AnchoredPosition = Vector2.Zero;
+        bar.SizeDelta = new Vector2(width, 0);
+    }
+}

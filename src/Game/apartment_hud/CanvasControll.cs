@@ -1,0 +1,356 @@
+using System.Globalization;
+using Landlord.Engine;
+using Landlord.Engine.Storage;
+using Landlord.Engine.Tweening;
+using Landlord.Engine.UI;
+
+namespace Landlord.Game;
+
+/// <summary>
+/// The apartment's HUD: one component on the interface canvas. It opens and closes the HUD's pages
+/// with the page animation (<see cref="HudPage"/>), holds the counters the wallet and the clock write
+/// to, the red-dot markers, and the interface references other apartment components reach through
+/// <see cref="instance"/>. Pages that arrive with later parts of the game have their operations here
+/// already, doing nothing until then, so callers can be written against them now.
+/// </summary>
+public partial class CanvasControll : Behaviour, IApartmentHintHud
+{
+    /// <summary>Sound every page operation plays.</summary>
+    public const string PageSound = "point";
+
+    /// <summary>Indices into <see cref="Hints"/>.</summary>
+    public const int AdMilestoneHint = 0, NewCommentHint = 1, TaskReadyHint = 2, TenantEventHint = 3;
+
+    /// <summary>The live HUD, set by the first one that comes alive.</summary>
+    public static CanvasControll? instance;
+
+    // ---- guide and check-in ----
+
+    /// <summary>The guide's button over the first room.</summary>
+    public GameObject? clickRoomBtn;
+    /// <summary>Mask shown during check-in.</summary>
+    public GameObject? checkInMask;
+    /// <summary>The landlord's guide speech bubble.</summary>
+    public GameObject? leadTalk;
+    /// <summary>1 while a first-run guide is under way.</summary>
+    public int isNewGuide;
+
+    /// <summary>Parent of the tenant comment entries.</summary>
+    public Transform? content;
+
+    // ---- rooms ----
+
+    /// <summary>Parent of the 32 room objects of the scene (the building sites are found through it).</summary>
+    public Transform? allRoom;
+    /// <summary>Rent and completion of the room last shown in the room panel.</summary>
+    public float singleRent, finishedNumber;
+    /// <summary>The speed-up page of a room under construction.</summary>
+    public BuildDetail? buildDetail;
+    /// <summary>The build menu's room list.</summary>
+    public AllBuildUi? allBuildUi;
+    /// <summary>The scene's room lists, taken from the hub on the first frame.</summary>
+    public ConstManager? variable;
+
+    // ---- counters (the wallet and the clock write them) ----
+
+    public Text? coinText;
+    public Text? diamondText;
+    public Text? waterText;
+    public Text? electricText;
+    /// <summary>The clock label.</summary>
+    public Text? timeText;
+
+    // ---- animated pages ----
+
+    public Transform? buildDetailPage;
+    public Transform? allBuildPage;
+    [DoNotCopy] public TweenSequence? buildDetailAnim;
+    [DoNotCopy] public TweenSequence? allBuildAnim;
+
+    /// <summary>
+    /// The page of the offline-reward popup. It stays active: the popup's manager lives on it and must
+    /// stay findable; <see cref="OfflinePanel"/> only switches its canvas.
+    /// </summary>
+    public Transform? offlinePage;
+
+    // ---- menus and markers ----
+
+    /// <summary>The tenant-event button.</summary>
+    public Transform? eventBtn;
+    /// <summary>The marker that the home's pets want attention.</summary>
+    public GameObject? homePetTip;
+    public RectTransform? topMenu;
+    public Transform? leftMenu;
+    public GameObject? leftBtn;
+    public Transform? rightMenu;
+    public GameObject? rightBtn;
+    /// <summary>Parent of the floating HUD tips.</summary>
+    public GameObject? allTips;
+
+    /// <summary>Index of the interface language in <see cref="Data.language"/>.</summary>
+    public int languageSetNum;
+    public Text? setLanguageText;
+    public Text? guideLanguageText;
+
+    /// <summary>The HUD's rewarded-advertisement buttons; each has a child "AdLoad".</summary>
+    public Button[] adBtn = [];
+
+    /// <summary>
+    /// Red-dot markers: 0 an advertisement milestone to claim, 1 a new tenant comment, 2 a task ready
+    /// to claim, 3 a tenant event waiting.
+    /// </summary>
+    public GameObject?[] Hints = new GameObject?[4];
+
+    /// <summary>The advertisement milestones claimed today.</summary>
+    public bool[] isUnlock = new bool[3];
+
+    protected override void Awake()
+    {
+        if (instance == null || !instance.IsAlive) instance = this;
+    }
+
+    protected override void Start()
+    {
+        ConnectCounters();
+        try
+        {
+            variable = GameManager.Instance.variable;
+            languageSetNum = Prefs.GetInt(Data.currentLanguage, 0);
+            if (languageSetNum < 0 || languageSetNum >= Data.language.Length)
+            {
+                Log.Warn($"stored language index {languageSetNum} out of range; using English");
+                languageSetNum = 0;
+            }
+            if (setLanguageText != null) setLanguageText.Content = Data.languageText[languageSetNum];
+            Engine.Localization.Localization.CurrentLanguage = Data.language[languageSetNum];
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "apartment HUD start");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Hands the HUD's counters to the scene's wallet and its clock label to the clock, where the scene
+    /// did not set them itself, and shows the current amounts and the stored time of day.
+    /// </summary>
+    public void ConnectCounters()
+    {
+        var wallet = CoinManager.Existing;
+        if (wallet != null)
+        {
+            wallet.coinText ??= coinText;
+            wallet.diamondText ??= diamondText;
+            wallet.waterText ??= waterText;
+            wallet.electricText ??= electricText;
+            wallet.RefreshCounters();
+        }
+        var clock = TimeControll.instance;
+        if (clock != null && clock.IsAlive) clock.timeText ??= timeText;
+        if (timeText != null)
+        {
+            int gameTime = Prefs.GetInt(Data.GameTime, TimeControll.DefaultGameTime);
+            if (gameTime < 0 || gameTime >= TimeControll.SecondsPerDay) gameTime = TimeControll.DefaultGameTime;
+            timeText.Content = Invariant(gameTime / 3600).PadLeft(2, '0') + ":" + Invariant(gameTime % 3600 / 60).PadLeft(2, '0');
+        }
+    }
+
+    // ---- pages of the build menu and the construction speed-up ----
+
+    /// <summary>Opens or closes the build menu.</summary>
+    public void AllBuildPanel(bool isOpen)
+    {
+        SoundManager.Play(PageSound);
+        HudPage.OpenCloseAnim(allBuildPage, isOpen, ref allBuildAnim);
+    }
+
+    /// <summary>Opens or closes the speed-up page of the room under construction.</summary>
+    public void BuildDetailPanel(bool isOpen)
+    {
+        SoundManager.Play(PageSound);
+        HudPage.OpenCloseAnim(buildDetailPage, isOpen, ref buildDetailAnim);
+    }
+
+    /// <summary>True while the build menu is shown or opening.</summary>
+    public bool IsAllBuildOpen => HudPage.IsOpen(allBuildPage, allBuildAnim);
+
+    /// <summary>True while the speed-up page is shown or opening.</summary>
+    public bool IsBuildDetailOpen => HudPage.IsOpen(buildDetailPage, buildDetailAnim);
+
+    /// <summary>
+    /// Shows or hides the offline-reward popup's page. Only the page's canvas is switched: the popup
+    /// animates its own window.
+    /// </summary>
+    public void OfflinePanel(bool isOpen)
+    {
+        if (offlinePage == null || !offlinePage.IsAlive)
+        {
+            Log.Warn("apartment HUD: no offline page");
+            return;
+        }
+        if (isOpen && !offlinePage.GameObject.ActiveSelf) offlinePage.GameObject.SetActive(true);
+        var canvas = offlinePage.GameObject.GetComponent<Canvas>();
+        if (canvas != null) canvas.Enabled = isOpen;
+    }
+
+    // ---- markers ----
+
+    /// <summary>Shows or hides one red-dot marker; an index the HUD has no marker for is ignored.</summary>
+    public void SetHint(int index, bool isShow)
+    {
+        if (index < 0 || index >= Hints.Length) return;
+        var hint = Hints[index];
+        if (hint != null && hint.IsAlive) hint.SetActive(isShow);
+    }
+
+    /// <summary>
+    /// With false hides the pet marker; with true shows it once the home's pets have waited 11 whole
+    /// minutes or more since their last update (otherwise it is left as it is).
+    /// </summary>
+    public void ShowHomePetTip(bool isShow)
+    {
+        if (homePetTip == null || !homePetTip.IsAlive) return;
+        if (!isShow)
+        {
+            homePetTip.SetActive(false);
+            return;
+        }
+        var now = GameDates.Now;
+        var last = GameDates.Load(Data.PetLastTime, now);
+        if ((now - last).TotalMinutes >= 11) homePetTip.SetActive(true);
+    }
+
+    /// <summary>
+    /// The level map's page; its first opening also dismisses the map marker for good.
+    /// The page itself comes with the level map.
+    /// </summary>
+    public void SelectLevelPanel(bool isOpen)
+    {
+        SoundManager.Play(PageSound);
+        if (isOpen && !Prefs.HasKey(Data.SelectMapTip))
+        {
+            Prefs.SetInt(Data.SelectMapTip, 1);
+            MapGuideManager.Existing?.IsShowSelectMapTip(false);
+        }
+    }
+
+    /// <summary>The advertisement-milestone marker. Filled in with the advertisement milestones.</summary>
+    public void HintShow() { }
+
+    // ---- pages that come with later parts of the game: callable now, doing nothing yet ----
+
+    /// <summary>Filled in with the room panel.</summary>
+    public void RoomPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the satisfaction page.</summary>
+    public void SatisfyPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the task board.</summary>
+    public void TaskPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the settings page.</summary>
+    public void SettingPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the advertisement milestones.</summary>
+    public void DevelopmentPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the diamond exchange.</summary>
+    public void DiamondAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the advertisement angel.</summary>
+    public void AngelAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the fast-forward refill offer.</summary>
+    public void SpeedUpAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the photo collection.</summary>
+    public void PhotoCollectionPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the furniture skins.</summary>
+    public void ShowFurnitureTradePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the furniture skins.</summary>
+    public void ShowRoomFurniturePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shop construction page.</summary>
+    public void BuildPublicDetailPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shop upgrades.</summary>
+    public void DiningUpgradePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the water and electricity plants.</summary>
+    public void WaterPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the water and electricity plants.</summary>
+    public void ElectricPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void BuildPublicPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void MilkTeaBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void CatSquareBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void ExpressBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void LaundryBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventRoomView(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventConfirmPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventListPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventLetterPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventChatPanel(bool isOpen) { }
+
+    /// <summary>Filled in with recruiting.</summary>
+    public void RecruitPanel(bool isOpen) { }
+
+    /// <summary>Filled in with recruiting.</summary>
+    public void CheckInPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the settings page.</summary>
+    public void SetLanguage(int direction) { }
+
+    /// <summary>Filled in with the daily sign-in wheel.</summary>
+    public void IsOpenSignInPanel() { }
+
+    /// <summary>Filled in with the advertisement buttons.</summary>
+    public void RefreshAdBtn(bool isLoaded) { }
+
+    /// <summary>Filled in with the advertisement buttons.</summary>
+    public void RemoveAction() { }
+
+    /// <summary>Filled in with the satisfaction page.</summary>
+    public void ScrollBarToBottom() { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventBtnAni() { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowMainUI(bool isShow) { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowLeftMenu(bool isShow) { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowRightMenu(bool isShow) { }
+
+    internal static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,600 @@
+using Landlord.Engine;
+using Landlord.Engine.Storage;
+using Landlord.Engine.UI;
+using Xunit;
+using HudBuilder = Landlord.Game.ApartmentHud;
+
+namespace Landlord.Game.Tests.Apartment;
+
+/// <summary>
+/// An apartment scene (build index 1) with what construction talks to: the hub and its room lists,
+/// the wallet, the effect tips, the room list with 32 rooms (five looks each, a countdown on the
+/// site) and the HUD with its build menu and speed-up page. Reopening keeps the stores and the wall
+/// clock, as closing and starting the game again does.
+/// </summary>
+internal sealed class BuildSite
+{
+    public static readonly DateTime Start = new(2024, 3, 5, 10, 0, 0);
+
+    public HeadlessHost Host = null!;
+    public ManualWallClock Clock = null!;
+    public GameManager Hub = null!;
+    public ConstManager Lists = null!;
+    public RoomManager Rooms = null!;
+    public CanvasControll Hud = null!;
+    public GameObject NoCoinTip = null!;
+    public GameObject UnlockMapTip = null!;
+
+    public BuildSelect Row(int room) => Hud.allBuildUi!.Transform.GetChild(room).GameObject.GetComponent<BuildSelect>()!;
+    public BuildDetail Detail => Hud.buildDetail!;
+    public BuildingTime Countdown(int room) => Rooms.roomStates[room].SiteCountdown()!;
+    public RoomStates State(int room) => Lists.GetRoomState(room);
+    public int Price(int room) => Hub.dataManager.roomPrice[room];
+    public int Seconds(int room) => Hub.dataManager.roomBuildTime[room] * 60;
+    public bool Shows(int room, int look) => Row(room).stateObject[look]!.ActiveSelf;
+    public GameObject BuildButton(int room) => Row(room).stateObject[BuildSelect.Buildable]!.Transform.GetChild(0).GameObject;
+
+    /// <summary>A device that never ran the game, at <see cref="Start"/>; <paramref name="seed"/> stores what the scene should find.</summary>
+    public static BuildSite NewGame(Action? seed = null)
+    {
+        var host = new HeadlessHost();
+        Prefs.Store = new SettingsStore();
+        SaveFiles.Store = new SaveStore();
+        var clock = new ManualWallClock(Start);
+        WallClock.Source = clock;
+        seed?.Invoke();
+        return Load(host, clock);
+    }
+
+    /// <summary>The game closed and started again: a new world over the same stores and clock.</summary>
+    public BuildSite Reopen() => Load(new HeadlessHost(), Clock);
+
+    /// <summary>Rooms 0 to <paramref name="finished"/> − 1 built and empty, the rest locked; the lists are stored.</summary>
+    public static void StoreFinishedRooms(int finished, int building = -1)
+    {
+        var states = Enumerable.Range(0, ConstManager.RoomCount)
+            .Select(n => n < finished ? (int)RoomStates.Nobody : n == building ? (int)RoomStates.Building : (int)RoomStates.Lock).ToList();
+        var levels = Enumerable.Range(0, ConstManager.RoomCount).Select(n => n < finished ? 1 : 0).ToList();
+        SaveFiles.Save(Data.roomUnlockList, states);
+        foreach (var key in new[] { Data.bedLevelAllList, Data.toiletLevelList })
+            SaveFiles.Save(key, levels);
+        foreach (var key in new[] { Data.tableLevelAllList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
+            SaveFiles.Save(key, Enumerable.Repeat(0, ConstManager.RoomCount).ToList());
+        Prefs.SetInt(Data.NewIn, 1);
+        Prefs.SetInt(Data.Version1_1, 1);
+    }
+
+    /// <summary>Room <paramref name="room"/> under construction with <paramref name="remaining"/> seconds left.</summary>
+    public static void StoreBuilding(int room, int remaining, DataManager data)
+    {
+        StoreFinishedRooms(room, building: room);
+        int total = data.roomBuildTime[room] * 60;
+        GameDates.Store(RoomConstruction.StartKey(room), Start.AddSeconds(remaining - total));
+    }
+
+    /// <summary>Empties the class-wide slots a scene fills, as a fresh process has them.</summary>
+    public static void ResetSlots()
+    {
+        Data.ResetRunTimeValues();
+        SaveData.ResetRunTimeValues();
+        CanvasControll.instance = null;
+        BuildDetail.instance = null;
+        BuildSelect.instance = null;
+        AllBuildUi.allBuild = null;
+        RoomManager.roomManager = null;
+        CameraMove.instance = null;
+        TimeControll.instance = null;
+        InitHumanMove.instance = null;
+        SoundManager.SoundInhere = null;
+        LevelSelect.mapList.Clear();
+        UiScreenLocator.Install();
+    }
+
+    private static BuildSite Load(HeadlessHost host, ManualWallClock clock)
+    {
+        ResetSlots();
+        var site = new BuildSite { Host = host, Clock = clock };
+        host.Runtime.Scenes.Register(1, "Main", _ => site.Build());
+        host.Runtime.Scenes.LoadNow(1);
+        host.Frames(2);
+        return site;
+    }
+
+    private void Build()
+    {
+        Hub = new GameObject("GameManager").AddComponent<GameManager>();
+        Lists = new GameObject("Variables").AddComponent<ConstManager>();
+        Hub.variable = Lists;
+        var wallet = new GameObject("CoinManager").AddComponent<CoinManager>();
+
+        var effects = new GameObject("EffectManager").AddComponent<EffectManager>();
+        NoCoinTip = new GameObject("NoCoinTip", effects.Transform);
+        NoCoinTip.SetActive(false);
+        UnlockMapTip = new GameObject("UnlockMapTip", effects.Transform);
+        UnlockMapTip.SetActive(false);
+        effects.noCoinTips = NoCoinTip;
+        effects.unlockMapTips = UnlockMapTip;
+
+        var roomsObject = new GameObject("Rooms");
+        var anchors = new Transform[ConstManager.RoomCount];
+        for (int n = 0; n < ConstManager.RoomCount; n++)
+        {
+            var room = new GameObject(HudBuilder.RoomDisplayName(n), roomsObject.Transform);
+            var state = room.AddComponent<RoomState>();
+            string[] looks = ["Locked", "Plot", "Site", "Empty", "Let"];
+            for (int i = 0; i < 5; i++)
+            {
+                state.buildState[i] = new GameObject(looks[i], room.Transform);
+                state.buildState[i]!.SetActive(false);
+            }
+            var plate = new GameObject("Plate", state.buildState[2]!.Transform);
+            var countdown = new GameObject("Countdown", plate.Transform).AddComponent<BuildingTime>();
+            countdown.buildingTimeText = GameObject.CreateUI("Time", countdown.Transform).AddComponent<Text>();
+            new GameObject("Crane", state.buildState[2]!.Transform).SetActive(false);
+            anchors[n] = new GameObject("DoneAnchor" + n).Transform;
+        }
+        Rooms = roomsObject.AddComponent<RoomManager>();
+        Rooms.allRoomBuildDoneEff = anchors;
+
+        var canvas = GameObject.CreateUI("Canvas", null);
+        Hud = HudBuilder.Build(canvas.Transform);
+        Hud.allRoom = roomsObject.Transform;
+        wallet.coinText = Hud.coinText;
+        wallet.diamondText = Hud.diamondText;
+        wallet.waterText = Hud.waterText;
+        wallet.electricText = Hud.electricText;
+    }
+
+    public static void Restore()
+    {
+        SaveData.ResetRunTimeValues();
+        WallClock.Source = new SystemWallClock();
+        Prefs.Store = null;
+        SaveFiles.Store = null;
+    }
+}
+
+public class ConstructionTests : IDisposable
+{
+    public void Dispose() => BuildSite.Restore();
+
+    private static readonly Color Red = new(1, 0, 0, 1);
+
+    // A room whose build takes long enough for every speed-up case (15 minutes).
+    private const int Site = 12;
+
+    [Fact]
+    public void A_new_game_builds_room_3_through_the_menu_for_its_coins_water_and_electricity()
+    {
+        var w = BuildSite.NewGame();
+        Assert.All(new[] { 0, 1, 2 }, n => Assert.Equal(RoomStates.Nobody, w.State(n)));
+        int price = w.Price(3);
+        Assert.True(price > 0 && price <= CoinManager.DefaultCoin);
+
+        Assert.True(w.Host.Click("Canvas/" + HudBuilder.BuildButtonName));
+        w.Host.RunSeconds(0.7);
+        Assert.True(w.Hud.IsAllBuildOpen);
+        Assert.True(w.Shows(3, BuildSelect.Buildable));
+        Assert.True(w.BuildButton(3).ActiveSelf);
+        Assert.Equal(price.ToString(), w.Row(3).buildPrice!.Content);
+        Assert.Equal(Utils.normalColor, w.Row(3).buildPrice!.Color);
+        Assert.True(w.Row(4).lockImage!.ActiveSelf);
+
+        Assert.True(w.Host.Click("Canvas/" + HudBuilder.RowPath(3) + "/Buildable/BuildBtn"));
+        w.Host.Frames(2);
+
+        Assert.Equal(CoinManager.DefaultCoin - price, CoinManager.coin);
+        Assert.Equal(CoinManager.DefaultWater - 3, CoinManager.water);
+        Assert.Equal(CoinManager.DefaultElectric - 5, CoinManager.electric);
+        Assert.Equal((CoinManager.DefaultCoin - price).ToString(), w.Hud.coinText!.Content);
+        Assert.Equal(RoomStates.Building, w.State(3));
+        Assert.Equal((int)RoomStates.Building, SaveFiles.Load(Data.roomUnlockList, new List<int>())[3]);
+        Assert.Equal(GameDates.Format(BuildSite.Start), Prefs.GetString(RoomConstruction.StartKey(3)));
+        Assert.True(w.Countdown(3).IsCounting);
+        Assert.True(w.Rooms.roomStates[3].buildState[2]!.ActiveSelf);
+        Assert.True(w.Shows(3, BuildSelect.UnderConstruction));
+        Assert.False(w.Shows(3, BuildSelect.Buildable));
+        // The menu closes on building; room 4 stays locked while room 3 is a site.
+        w.Host.RunSeconds(0.7);
+        Assert.False(w.Hud.allBuildPage!.GameObject.ActiveSelf);
+        w.Hud.allBuildUi!.RefreshBuildState();
+        Assert.True(w.Row(4).lockImage!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    public void The_build_button_shows_only_when_all_three_amounts_are_covered_and_short_ones_turn_red(bool coinShort, bool waterShort, bool electricShort)
+    {
+        var w = BuildSite.NewGame();
+        int price = w.Price(3);
+        CoinManager.SetCoin(price - (coinShort ? 1 : 0) - CoinManager.coin);
+        CoinManager.SetValue(RewardType.Water, waterShort ? 2 : 3, true);
+        CoinManager.SetValue(RewardType.Electric, electricShort ? 4 : 5, true);
+
+        w.Row(3).SwitchState();
+
+        var row = w.Row(3);
+        Assert.Equal(!coinShort && !waterShort && !electricShort, w.BuildButton(3).ActiveSelf);
+        Assert.Equal(coinShort ? Red : Utils.normalColor, row.buildPrice!.Color);
+        Assert.Equal(waterShort ? Red : Utils.normalColor, row.waterPrice!.Color);
+        Assert.Equal(electricShort ? Red : Utils.normalColor, row.electricPrice!.Color);
+        Assert.Equal("3", row.waterPrice.Content);
+        Assert.Equal("5", row.electricPrice.Content);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, 0, 1)]
+    public void A_build_tap_after_the_wallet_fell_short_charges_nothing_shows_the_tip_and_refreshes(int coinsShort, int waterShort, int electricShort)
+    {
+        var w = BuildSite.NewGame();
+        w.Hud.AllBuildPanel(true);
+        w.Host.RunSeconds(0.7);
+        Assert.True(w.BuildButton(3).ActiveSelf);
+        // Money spent elsewhere while the menu stayed open.
+        CoinManager.SetCoin(w.Price(3) - coinsShort - CoinManager.coin);
+        CoinManager.SetValue(RewardType.Water, 3 - waterShort, true);
+        CoinManager.SetValue(RewardType.Electric, 5 - electricShort, true);
+        double coins = CoinManager.coin;
+        int water = CoinManager.water, electric = CoinManager.electric;
+
+        w.Row(3).BuildingBtn();
+
+        Assert.Equal(coins, CoinManager.coin);
+        Assert.Equal(water, CoinManager.water);
+        Assert.Equal(electric, CoinManager.electric);
+        Assert.Equal(RoomStates.Unbuild, w.State(3));
+        Assert.False(Prefs.HasKey(RoomConstruction.StartKey(3)));
+        Assert.True(w.NoCoinTip.ActiveSelf);
+        Assert.False(w.BuildButton(3).ActiveSelf);
+        Assert.True(w.Hud.IsAllBuildOpen);
+    }
+
+    [Fact]
+    public void The_countdown_goes_on_in_real_time_while_the_game_is_closed()
+    {
+        var w = BuildSite.NewGame();
+        int total = w.Seconds(3);
+        w.Row(3).BuildingBtn();
+        Assert.Equal(total - 1, w.Countdown(3).roomBuildTime);
+
+        w.Clock.Advance(TimeSpan.FromSeconds(20));
+        var again = w.Reopen();
+
+        Assert.Equal(RoomStates.Building, again.State(3));
+        var countdown = again.Countdown(3);
+        Assert.True(countdown.IsCounting);
+        Assert.Equal(20, countdown.time);
+        Assert.InRange(countdown.roomBuildTime, total - 21 - 1, total - 21);
+        int before = countdown.roomBuildTime;
+        again.Host.RunSeconds(10.2);
+        Assert.InRange(before - countdown.roomBuildTime, 9, 10);
+        Assert.Equal(Utils.UpdateTime(countdown.roomBuildTime), countdown.buildingTimeText!.Content);
+    }
+
+    [Fact]
+    public void Fast_forward_does_not_hurry_the_countdown()
+    {
+        var w = BuildSite.NewGame();
+        w.Row(3).BuildingBtn();
+        var countdown = w.Countdown(3);
+        int before = countdown.roomBuildTime;
+        Time.TimeScale = 3;
+        SaveData.speed = 3;
+        w.Host.RunSeconds(5.1);
+        Assert.InRange(before - countdown.roomBuildTime, 4, 5);
+    }
+
+    [Fact]
+    public void A_site_finishes_on_time_and_only_then_opens_the_next_room()
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() =>
+        {
+            BuildSite.StoreBuilding(3, 5, data);
+            // A bed already above level 1 keeps its level; the toilet gets level 1.
+            var beds = SaveFiles.Load(Data.bedLevelAllList, new List<int>());
+            beds[3] = 2;
+            SaveFiles.Save(Data.bedLevelAllList, beds);
+        });
+        Assert.Equal(RoomStates.Building, w.State(3));
+        Assert.Equal(RoomStates.Lock, w.State(4));
+
+        w.Host.RunSeconds(2.5);
+        Assert.Equal(RoomStates.Building, w.State(3));
+        w.Hud.allBuildUi!.RefreshBuildState();
+        Assert.True(w.Row(4).lockImage!.ActiveSelf);
+
+        w.Host.RunSeconds(3);
+        Assert.Equal(RoomStates.Nobody, w.State(3));
+        Assert.Equal(2, w.Lists.bedLevelAllList[3]);
+        Assert.Equal(1, w.Lists.toiletLevelList[3]);
+        Assert.Equal(1, SaveFiles.Load(Data.toiletLevelList, new List<int>())[3]);
+        Assert.False(w.Rooms.roomStates[3].buildState[2]!.ActiveSelf);
+        Assert.Equal(RoomStates.Unbuild, w.State(4));
+        Assert.False(w.Row(4).lockImage!.ActiveSelf);
+        Assert.True(w.Shows(4, BuildSelect.Buildable));
+        Assert.True(w.Shows(3, BuildSelect.Ready));
+    }
+
+    [Fact]
+    public void A_room_whose_time_passed_while_closed_finishes_at_the_first_step()
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(3, -3600, data));
+        Assert.Equal(RoomStates.Nobody, w.State(3));
+        Assert.Equal(RoomStates.Unbuild, w.State(4));
+    }
+
+    [Fact]
+    public void The_open_menu_finishes_a_room_whose_time_has_run_out()
+    {
+        var w = BuildSite.NewGame();
+        w.Row(3).BuildingBtn();
+        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+
+        w.Hud.allBuildUi!.RefreshBuildState();
+
+        Assert.Equal(RoomStates.Nobody, w.State(3));
+        Assert.Equal(1, w.Lists.bedLevelAllList[3]);
+        Assert.True(w.Shows(3, BuildSelect.Ready));
+        Assert.False(w.Shows(3, BuildSelect.UnderConstruction));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(59, 2)]
+    [InlineData(60, 2)]
+    [InlineData(61, 2)]
+    [InlineData(119, 2)]
+    [InlineData(120, 4)]
+    [InlineData(121, 4)]
+    [InlineData(179, 4)]
+    [InlineData(300, 10)]
+    [InlineData(359, 10)]
+    [InlineData(-5, 2)]
+    public void The_speed_up_costs_2_diamonds_a_whole_remaining_minute_and_at_least_2(int remaining, int price)
+    {
+        Assert.Equal(price, RoomConstruction.DiamondPrice(remaining));
+    }
+
+    [Theory]
+    [InlineData(59, 2)]
+    [InlineData(61, 2)]
+    [InlineData(121, 4)]
+    [InlineData(600, 20)]
+    public void The_speed_up_page_prices_the_time_left_by_the_stored_start(int remaining, int price)
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, remaining, data));
+
+        w.Detail.BuildCountDown("2#502", Site);
+        w.Host.RunSeconds(0.7);
+
+        Assert.True(w.Hud.IsBuildDetailOpen);
+        Assert.Equal(price, w.Detail.diamondNum);
+        Assert.Equal(price.ToString(), w.Detail.diamondPrice!.Content);
+        Assert.Equal("2#502", w.Detail.roomNumText!.Content);
+        Assert.Equal(remaining - 1, w.Detail.roomBuildTime);
+        Assert.Equal(Utils.UpdateTime(remaining - 1), w.Detail.buildTime!.Content);
+        Assert.Equal(ConstManager.ProgressText(remaining - 1, w.Seconds(Site)), w.Detail.timeProgressText!.Content);
+    }
+
+    [Theory]
+    [InlineData(135, "85%")] // 0.15 of the time left: no binary noise in the text
+    [InlineData(450, "50%")]
+    [InlineData(58, "94%")]
+    [InlineData(1, "100%")]
+    [InlineData(899, "0%")]
+    public void The_progress_reads_in_whole_percent_from_the_time_left_rounded_to_two_places(int shown, string percent)
+    {
+        var w = BuildSite.NewGame(() => BuildSite.StoreFinishedRooms(Site, building: Site));
+        w.Hub.dataManager.roomBuildTime[Site] = 15;
+        GameDates.Store(RoomConstruction.StartKey(Site), BuildSite.Start.AddSeconds(shown + 1 - 900));
+
+        w.Detail.BuildCountDown("2#502", Site);
+
+        Assert.Equal(shown, w.Detail.roomBuildTime);
+        Assert.Equal(percent, w.Detail.timeProgressText!.Content);
+    }
+
+    [Fact]
+    public void Diamonds_finish_the_room_at_once()
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, 300, data));
+        var card = new GameObject("ApartmentCard").AddComponent<EachLevelManager>();
+        LevelSelect.mapList.Add(card);
+        CoinManager.SetDiamond(12);
+        w.Detail.BuildCountDown("2#502", Site);
+        Assert.Equal(10, w.Detail.diamondNum);
+        Assert.True(w.Detail.diamondBtn!.Interactable);
+        int levelsBefore = Prefs.GetInt(Data.AreaCompleted + "1");
+
+        w.Detail.SpeedFinishedBtn(false);
+
+        Assert.Equal(2, CoinManager.diamond);
+        Assert.Equal(RoomStates.Nobody, w.State(Site));
+        Assert.Equal(1, w.Lists.bedLevelAllList[Site]);
+        Assert.Equal(1, w.Lists.toiletLevelList[Site]);
+        Assert.Equal(RoomStates.Unbuild, w.State(Site + 1));
+        Assert.Equal(levelsBefore + 2, Prefs.GetInt(Data.AreaCompleted + "1"));
+        w.Host.RunSeconds(0.7);
+        Assert.False(w.Hud.buildDetailPage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Too_few_diamonds_charge_nothing_and_show_the_tip()
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, 300, data));
+        CoinManager.SetDiamond(9);
+        w.Detail.BuildCountDown("2#502", Site);
+        Assert.False(w.Detail.diamondBtn!.Interactable);
+
+        w.Detail.SpeedFinishedBtn(false);
+
+        Assert.Equal(9, CoinManager.diamond);
+        Assert.Equal(RoomStates.Building, w.State(Site));
+        Assert.True(w.NoCoinTip.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_late_speed_up_after_the_site_finished_does_nothing()
+    {
+        var w = BuildSite.NewGame();
+        w.Row(3).BuildingBtn();
+        CoinManager.SetDiamond(50);
+        w.Detail.BuildCountDown("1#202", 3);
+        w.Host.RunSeconds(0.7);
+        // The site's own countdown gets there first.
+        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+        w.Rooms.RefreshRoomState();
+        Assert.Equal(RoomStates.Nobody, w.State(3));
+
+        w.Detail.SpeedFinishedBtn(false);
+        Assert.Equal(50, CoinManager.diamond);
+
+        // Let meanwhile, with a better bed: neither a diamond tap nor a reward may undo that.
+        w.Lists.roomUnlockList[3] = (int)RoomStates.Full;
+        w.Lists.bedLevelAllList[3] = 3;
+        string start = Prefs.GetString(RoomConstruction.StartKey(3));
+        w.Detail.SpeedUp();
+        w.Detail.SpeedFinishedBtn(false);
+        w.Detail.SpeedFinishedBtn(true);
+
+        Assert.Equal(RoomStates.Full, w.State(3));
+        Assert.Equal(3, w.Lists.bedLevelAllList[3]);
+        Assert.Equal(50, CoinManager.diamond);
+        Assert.Equal(start, Prefs.GetString(RoomConstruction.StartKey(3)));
+        w.Host.RunSeconds(0.7);
+        Assert.False(w.Hud.IsBuildDetailOpen);
+    }
+
+    [Fact]
+    public void A_reward_for_a_page_never_filled_does_nothing()
+    {
+        var w = BuildSite.NewGame();
+        w.Lists.roomUnlockList[0] = (int)RoomStates.Full;
+
+        w.Detail.SpeedUp();
+
+        Assert.Equal(RoomStates.Full, w.State(0));
+        Assert.Equal(1, w.Lists.bedLevelAllList[0]);
+    }
+
+    [Fact]
+    public void An_unknown_build_time_is_never_taken_as_finished()
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(3, 30, data));
+        w.Hub.dataManager.roomBuildTime = [];
+        w.Rooms.RefreshRoomState();
+        w.Host.RunSeconds(2);
+        Assert.Equal(RoomStates.Building, w.State(3));
+        Assert.False(w.Countdown(3).IsCounting);
+
+        w.Detail.BuildCountDown("1#202", 3);
+        w.Detail.SpeedUp();
+        w.Hud.allBuildUi!.RefreshBuildState();
+
+        Assert.Equal(RoomStates.Building, w.State(3));
+        Assert.False(w.Hud.buildDetailPage!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(700, false)]
+    [InlineData(600, true)]
+    [InlineData(599, true)]
+    public void An_advertisement_finishes_600_s_or_less_and_otherwise_moves_the_start_600_s_earlier(int remaining, bool finishes)
+    {
+        var data = DataManager.Load();
+        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, remaining, data));
+        Assert.InRange(remaining, 0, w.Seconds(Site)); // the case fits the room's build time
+        var start = GameDates.Load(RoomConstruction.StartKey(Site));
+        w.Detail.BuildCountDown("2#502", Site);
+        var site = w.Countdown(Site);
+        int siteBefore = site.roomBuildTime;
+
+        w.Detail.SpeedUp();
+
+        Assert.Equal(0, CoinManager.diamond);
+        if (finishes)
+        {
+            Assert.Equal(RoomStates.Nobody, w.State(Site));
+            Assert.Equal(start, GameDates.Load(RoomConstruction.StartKey(Site)));
+            return;
+        }
+        Assert.Equal(RoomStates.Building, w.State(Site));
+        Assert.Equal(start.AddSeconds(-600), GameDates.Load(RoomConstruction.StartKey(Site)));
+        Assert.Equal(siteBefore - 601, site.roomBuildTime);
+        Assert.Equal(remaining - 600 - 1, w.Detail.roomBuildTime);
+        Assert.Equal(RoomConstruction.DiamondPrice(remaining - 601), w.Detail.diamondNum);
+        Assert.True(RoomConstruction.TryTimes(w.Hub.dataManager, Site, out _, out _, out int left));
+        Assert.Equal(remaining - 600, left);
+    }
+
+    [Fact]
+    public void Beginning_the_last_room_makes_the_loft_buyable_and_shows_the_map_tip()
+    {
+        var w = BuildSite.NewGame(() => BuildSite.StoreFinishedRooms(31));
+        CoinManager.SetCoin(w.Price(31));
+        Assert.Equal(RoomStates.Unbuild, w.State(31));
+
+        w.Row(31).BuildingBtn();
+
+        Assert.Equal(RoomStates.Building, w.State(31));
+        Assert.Equal((int)LevelStates.UnlockNotOwn, Prefs.GetInt(SceneBuildType.Loft + Data.levelState));
+        Assert.True(w.UnlockMapTip.ActiveSelf);
+        Assert.Equal(31, Prefs.GetInt(Data.UnlockRoomCount));
+    }
+
+    private static void CloseOfflineWindow(HeadlessHost host) =>
+        host.FindPath("Canvas/" + UIOfflinePanel.PopupName + "/Win")?.SetActive(false);
+
+    [Fact]
+    public void In_the_real_apartment_a_room_bought_by_taps_keeps_counting_across_a_restart()
+    {
+        var host = new HeadlessHost();
+        Prefs.Store = new SettingsStore();
+        SaveFiles.Store = new SaveStore();
+        var clock = new ManualWallClock(BuildSite.Start);
+        WallClock.Source = clock;
+        BuildSite.ResetSlots();
+        host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
+        host.Runtime.Scenes.LoadNow(1);
+        host.Frames(3);
+        var names = ApartmentScene.RoomNames();
+        // The closed offline window (scale 0) must not take the taps meant for the HUD below it.
+        CloseOfflineWindow(host);
+
+        Assert.True(host.Click("Canvas/" + HudBuilder.BuildButtonName));
+        host.RunSeconds(0.7);
+        Assert.True(host.Click("Canvas/" + HudBuilder.RowPath(3, names) + "/Buildable/BuildBtn"));
+        host.Frames(2);
+        var hub = GameManager.Instance;
+        Assert.Equal(RoomStates.Building, hub.variable!.GetRoomState(3));
+        Assert.Equal(CoinManager.DefaultCoin - hub.dataManager.roomPrice[3], CoinManager.coin);
+        int total = hub.dataManager.roomBuildTime[3] * 60;
+
+        clock.Advance(TimeSpan.FromSeconds(25));
+        var again = new HeadlessHost();
+        BuildSite.ResetSlots();
+        again.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
+        again.Runtime.Scenes.LoadNow(1);
+        again.Frames(3);
+
+        var countdown = RoomManager.roomManager!.roomStates[3].SiteCountdown()!;
+        Assert.Equal(RoomStates.Building, GameManager.Instance.variable!.GetRoomState(3));
+        Assert.True(countdown.IsCounting);
+        Assert.Equal(25, countdown.time);
+        Assert.InRange(countdown.roomBuildTime, total - 27, total - 26);
+        Assert.Equal(Utils.UpdateTime(countdown.roomBuildTime), countdown.buildingTimeText!.Content);
+        Assert.True(RoomManager.roomManager.roomStates[4].Look(0)!.ActiveSelf);
+    }
+}
