@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneDirector scenes)
     {
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
+        scenes.Register(1, "Main", ApartmentScene.Build);
         scenes.Register(TestSceneIndex, TestScene.SceneName, TestScene.Build);
     }
 }

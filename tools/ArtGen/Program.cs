@@ -29,6 +29,7 @@ PopupSprites.Add(set);
 ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
+ApartmentSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

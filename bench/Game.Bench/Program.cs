@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Landlord.Engine;
+using Landlord.Engine.Storage;
+
+namespace Landlord.Game.Bench;
+
+/// <summary>
+/// One game day of the apartment, headless, at the window's fixed frame time: every room let, the clock
+/// paying rent each hour. Prints how long the day takes here against the twelve real minutes it lasts in play.
+/// </summary>
+public static class Program
+{
+    private const int Rooms = 32;
+
+    public static void Main()
+    {
+        Log.EchoToStandardError = false;
+        var host = new HeadlessHost();
+        Prefs.Store = new SettingsStore();
+        SaveFiles.Store = new SaveStore();
+        LetEveryRoom();
+
+        host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
+        host.Runtime.Scenes.LoadNow(1);
+        host.Frames(600); // settle: offline check, first hour
+
+        double gameDaySeconds = 24 * 60 * 0.5 + 24 * 60 * host.FrameSeconds; // one game minute a little over 0.5 s
+        int frames = (int)Math.Ceiling(gameDaySeconds / host.FrameSeconds);
+        double coinsBefore = CoinManager.coin;
+        var sw = Stopwatch.StartNew();
+        host.Frames(frames);
+        sw.Stop();
+
+        double real = sw.Elapsed.TotalSeconds;
+        double played = frames * host.FrameSeconds;
+        Console.WriteLine($"apartment day: {Rooms} let rooms, {frames} frames ({played / 60:F1} game-clock minutes of play) in {real:F2} s real, " +
+                          $"{frames / real:F0} frames/s headless, {played / real:F0}x faster than play; rent earned {CoinManager.coin - coinsBefore:F0} coins");
+    }
+
+    private static void LetEveryRoom()
+    {
+        var states = Enumerable.Repeat((int)RoomStates.Full, Rooms).ToList();
+        SaveFiles.Save(Data.roomUnlockList, states);
+        foreach (var key in new[] { Data.bedLevelAllList, Data.tableLevelAllList, Data.toiletLevelList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
+            SaveFiles.Save(key, Enumerable.Repeat(1, Rooms).ToList());
+        for (int room = 0; room < Rooms; room++)
+            SaveFiles.Save(Data.roomDetail + room, new RoomDetail { isFull = true, humanRoom = room, humanJob = room % 4, humanSex = room % 4, humanNum = room % 16 });
+        Prefs.SetInt(Data.NewIn, 1);
+        Prefs.SetInt(Data.Version1_1, 1);
+        Prefs.SetInt("isGuide", 1);
+    }
+}

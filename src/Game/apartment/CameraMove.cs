@@ -1,0 +1,418 @@
+using Landlord.Engine;
+using Landlord.Engine.Physics;
+using Landlord.Engine.Tweening;
+using Landlord.Engine.World;
+
+namespace Landlord.Game;
+
+/// <summary>Where the scene camera reads its fingers from; the desktop has one pointer and no pinch.</summary>
+public interface ICameraTouches
+{
+    int TouchCount { get; }
+    /// <summary>Distance in pixels between the first two touches (meaningless with fewer than two).</summary>
+    float TouchDistance { get; }
+}
+
+/// <summary>
+/// The orthographic camera of the building scenes: flies to the scene's start view, pans inside fixed bounds,
+/// zooms with the wheel (the desktop's pinch) or two fingers inside fixed limits, turns a short tap into a tap
+/// on a room, building or pet, focuses on rooms and buildings for the pages that ask and flies back when they close.
+/// </summary>
+public sealed class CameraMove : Singleton<CameraMove>
+{
+    /// <summary>The physics layer of everything the camera's tap may hit (rooms, sites, the home's cats).</summary>
+    public const int TapLayer = 7;
+    public const int TapLayerMask = 1 << TapLayer;
+    /// <summary>A release within this many pixels of its press in x and in y is a tap.</summary>
+    public const float TapSlop = 20f;
+    public const float CameraZ = -10f;
+    public const float FlightSeconds = 0.3f;
+
+    public static CameraMove? instance;
+    /// <summary>The camera input switch: off while flying back, following, or while a pet panel holds the view.</summary>
+    public static bool isCanMove;
+
+    public Camera? mainCam;
+    public float xMin, xMax, yMin, yMax;
+    public float smoothing = 40f;
+    public float maxProportionOffset = 0.022f;
+    public float minDistance = 5f, maxDistance = 40f;
+    /// <summary>Focus points of the buildings; entry 4 is the main view the guide shows.</summary>
+    public Transform[] buildPos = Array.Empty<Transform>();
+    /// <summary>Child n is the focus point of room n.</summary>
+    public Transform? roomPos;
+    public List<Transform> catSquareEquipPos = new();
+    /// <summary>Child n is where the effect of cat-square equipment n shows.</summary>
+    public Transform? effectPos;
+    public List<Vector3> floorVectorList = new();
+
+    // Run-time state.
+    public Vector3 offset;
+    public Vector3 mouseStart, cameraStart, mousePos, camPos;
+    public bool isDrag, isDoubleDrag, isMoving;
+    public float cameraSize;
+    public float oldScrollDistance, newScrollDistance;
+    public Transform? follow;
+    public Vector3 camOldPos;
+    public float camOrSizes;
+    public int oldPos;
+    /// <summary>Fingers on a touch screen; null on the desktop (one pointer, the wheel zooms).</summary>
+    [DoNotCopy] public ICameraTouches? touches;
+
+    // A focus has been made that a return can fly back from, and the return flight under way.
+    private bool _hasReturnView;
+    [DoNotCopy] private Tween? _returnFlight;
+
+    private Camera? Cam => mainCam ??= GetComponent<Camera>();
+
+    protected override void Awake()
+    {
+        if (instance == null || !instance.IsAlive) instance = this;
+        UpdateSceneBuildType();
+        string scene = SceneManager.GetActiveScene().Name;
+        if (HasStartView(scene))
+        {
+            // Input stays off until the start view has settled, whatever an earlier scene left behind.
+            isCanMove = false;
+            Runtime.Current.Timers.Delay(1f, StartView, this);
+        }
+        else isCanMove = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private static bool HasStartView(string scene) => scene is "Main" or "Loft" or "Villa" or "Home" or "CBD1";
+
+    private void StartView()
+    {
+        if (!IsAlive) return;
+        switch (SceneManager.GetActiveScene().Name)
+        {
+            case "Main": BeginView(39.4f, 7.7f, 18f, () => { isCanMove = true; cameraSize = 18f; }); break;
+            case "Loft": BeginView(-10.6f, 43.7f, 26f, () => isCanMove = true); break;
+            case "Villa": BeginView(-173f, -125f, 60f, () => isCanMove = true); break;
+            case "Home": BeginView(-3f, -8.7f, 15f, () => isCanMove = true); break;
+            case "CBD1": BeginView(-38.5f, 11f, 20f, () => isCanMove = true); break;
+            default: isCanMove = true; break;
+        }
+    }
+
+    private void BeginView(float x, float y, float size, Action done)
+    {
+        Transform.TweenMove(new Vector3(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+        var cam = Cam;
+        if (cam == null) { done(); return; }
+        cam.TweenOrthoSize(size, 0.5f).SetEase(Ease.Linear).OnComplete(done);
+    }
+
+    /// <summary>Records the kind of building scene from the scene's name.</summary>
+    public void UpdateSceneBuildType()
+    {
+        Data.sceneBuildType = SceneManager.GetActiveScene().Name switch
+        {
+            "Loft" => SceneBuildType.Loft,
+            "Villa" => SceneBuildType.Villa,
+            "CBD1" => SceneBuildType.CBD1,
+            _ => SceneBuildType.Apartment,
+        };
+    }
+
+    // ---- per frame ----------------------------------------------------------------------------
+
+    /// <summary>First pass: following, then the tap test.</summary>
+    protected override void Update()
+    {
+        if (follow != null)
+        {
+            if (!follow.IsAlive) { follow = null; return; }
+            var t = follow.Position;
+            Transform.Position = new Vector3(t.x, t.y, CameraZ);
+            isCanMove = false;
+            return;
+        }
+        if (Utils.IsPointerOverInterface() || !isCanMove)
+        {
+            isMoving = true;
+            return;
+        }
+        if (!Input.PointerUp || isMoving || MathF.Abs(offset.x) > TapSlop || MathF.Abs(offset.y) > TapSlop) return;
+        var cam = Cam;
+        if (cam == null) return;
+        var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition.x, Input.PointerPosition.y, 0));
+        var hit = Physics2D.Raycast(new Vector2(w.x, w.y), Vector2.Zero, 10f, TapLayerMask);
+        if (!hit.Hit) return;
+        DispatchTap(hit.Collider!);
+    }
+
+    /// <summary>Hands a tapped collider to what it stands for: a pet in the home, a room or site elsewhere.</summary>
+    public void DispatchTap(Collider2D collider)
+    {
+        var go = collider.GameObject;
+        if (go.Tag == "Cat")
+        {
+            GameObject.FindObjectOfType<UIPetSelectPanel>()?.SelectPet(collider.Transform);
+            isCanMove = false;
+            return;
+        }
+        if (follow != null) return;
+        if (SceneManager.GetActiveScene().BuildIndex == 1)
+        {
+            // Scenery may carry colliders on the tap layer too; only rooms and sites answer.
+            go.GetComponent<RoomClick>()?.RoomRaycastShow();
+        }
+        else go.GetComponent<CurrentRoomClick>()?.RoomRaycastShow();
+    }
+
+    /// <summary>Second pass, after everything else of the frame: pinch or drag, then the wheel.</summary>
+    protected override void LateUpdate()
+    {
+        if (isCanMove)
+        {
+            int count = touches?.TouchCount ?? 0;
+            if (count >= 2) Pinch(count, touches!.TouchDistance);
+            else
+            {
+                isDoubleDrag = false;
+                if (isDrag || !Utils.IsPointerOverInterface()) Drag();
+            }
+            // The wheel over an interface element scrolls that element, not the world.
+            if (!Utils.IsPointerOverInterface()) WheelZoom(Input.WheelDelta);
+        }
+        // A release always ends the drag, also one cut short by a flight.
+        if (Input.PointerUp && isDrag)
+        {
+            isDrag = false;
+            isMoving = false;
+        }
+    }
+
+    /// <summary>The pan factor in world units per pixel: the camera size over a thousand, kept in [0.006, <see cref="maxProportionOffset"/>].</summary>
+    public float PanFactor(float orthographicSize)
+    {
+        float p = orthographicSize * 0.001f;
+        return p < 0.006f ? 0.006f : MathF.Min(p, maxProportionOffset);
+    }
+
+    private void Drag()
+    {
+        var pointer = Input.PointerPosition;
+        if (Input.PointerDown)
+        {
+            mouseStart = new Vector3(pointer.x, pointer.y, 0);
+            cameraStart = Transform.Position;
+            isDrag = true;
+            // A new gesture starts clean: what the HUD or a flight left in these must not swallow its tap.
+            offset = Vector3.Zero;
+            isMoving = false;
+        }
+        if (!Input.PointerHeld || !isDrag) return;
+        mousePos = new Vector3(pointer.x, pointer.y, 0);
+        offset = mousePos - mouseStart;
+        var cam = Cam;
+        float p = PanFactor(cam?.OrthographicSize ?? cameraSize);
+        float tx = Mathf.Clamp(cameraStart.x - p * offset.x, xMin, xMax);
+        float ty = Mathf.Clamp(cameraStart.y - p * offset.y, yMin, yMax);
+        camPos = new Vector3(tx, ty, CameraZ);
+        // Unscaled, so the pan keeps its feel while the game runs fast or is held still.
+        float k = Mathf.Clamp01(smoothing * Time.UnscaledDeltaTime);
+        Transform.Position = Vector3.LerpUnclamped(Transform.Position, camPos, k);
+    }
+
+    /// <summary>One frame of a two-finger pinch at the given finger distance; a frame without distance is skipped.</summary>
+    public void Pinch(int touchCount, float distance)
+    {
+        if (touchCount != 2)
+        {
+            isDoubleDrag = false;
+            return;
+        }
+        var cam = Cam;
+        if (cam == null || !(distance > 0) || !float.IsFinite(distance)) return;
+        if (!isDoubleDrag)
+        {
+            cameraSize = cam.OrthographicSize;
+            isDoubleDrag = true;
+            oldScrollDistance = distance;
+            return;
+        }
+        isMoving = true;
+        newScrollDistance = distance;
+        if (oldScrollDistance > 0)
+        {
+            cameraSize = Mathf.Clamp(cameraSize * oldScrollDistance / newScrollDistance, minDistance, maxDistance);
+            cam.TweenOrthoSize(cameraSize, 0.1f).SetEase(Ease.Linear).SetUnscaled();
+        }
+        oldScrollDistance = newScrollDistance;
+    }
+
+    /// <summary>The wheel zoom: two size units per step, inside the zoom limits; no step, no zoom.</summary>
+    public void WheelZoom(float axis)
+    {
+        if (isDoubleDrag || axis == 0 || !float.IsFinite(axis)) return;
+        var cam = Cam;
+        if (cam == null) return;
+        cameraSize = Mathf.Clamp(cameraSize - 2f * axis, minDistance, maxDistance);
+        cam.TweenOrthoSize(cameraSize, 0.1f).SetEase(Ease.Linear).SetUnscaled();
+    }
+
+    // ---- focus and return ---------------------------------------------------------------------
+
+    /// <summary>
+    /// Focuses on a room ("Room"), a building ("Build"), the main view ("Main") or cat-square equipment
+    /// ("CatSquareEquipment"), remembering <paramref name="camPos"/> and <paramref name="camOrSize"/> as the view
+    /// to return to; or, with <paramref name="isOpen"/> false, flies back to that view.
+    /// </summary>
+    public void MoveCamToBuild(Transform camPos, bool isOpen, string type, float camOrSize, int pos)
+    {
+        if (!isOpen)
+        {
+            if (!_hasReturnView)
+            {
+                // Nothing was focused: there is no view to go back to, only the input to give back
+                // (a return already flying gives it back when it lands).
+                if (_returnFlight is not { IsActive: true }) isCanMove = true;
+                return;
+            }
+            _hasReturnView = false;
+            isCanMove = false;
+            Cam?.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear);
+            _returnFlight = Transform.TweenMove(camOldPos, FlightSeconds).SetEase(Ease.Linear).OnComplete(() => isCanMove = true);
+            return;
+        }
+
+        switch (type)
+        {
+            case "Room":
+                if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
+                FlyTo(room.Position).OnComplete(() => isMoving = false);
+                break;
+            case "Build":
+                if (BuildFocus(pos) is not { } build) { Log.Warn($"camera: no focus point for building {pos}"); return; }
+                FlyTo(build.Position);
+                break;
+            case "Main":
+                if (BuildFocus(4) is not { } main) { Log.Warn("camera: no main view point"); return; }
+                FlyTo(main.Position);
+                break;
+            case "CatSquareEquipment":
+                if (pos < 0 || pos >= catSquareEquipPos.Count || catSquareEquipPos[pos] is not { IsAlive: true } equip)
+                {
+                    Log.Warn($"camera: no focus point for cat-square equipment {pos}");
+                    return;
+                }
+                FlyTo(equip.Position);
+                ShowEquipmentEffect(pos);
+                break;
+        }
+
+        oldPos = pos;
+        float size = CurrentSceneManager.Instance.currentScene switch
+        {
+            SceneBuildType.Loft => type == "Room" ? 26f : 22f,
+            SceneBuildType.Villa => 60f,
+            _ => 18f,
+        };
+        Cam?.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear);
+        camOldPos = camPos.Position;
+        camOrSizes = camOrSize;
+        _hasReturnView = true;
+    }
+
+    private void ShowEquipmentEffect(int pos)
+    {
+        if (effectPos == null || pos >= effectPos.ChildCount) return;
+        // the cat square stands only in the apartment, whose hub holds the effect pool
+        var effect = GameManager.Existing?.EffectPoolInstantiate(0);
+        if (effect != null) effect.Transform.Position = effectPos.GetChild(pos).Position;
+    }
+
+    /// <summary>The room scenes' room view: the room's focus point at size 60.</summary>
+    public void MoveCamToBuild(int pos)
+    {
+        if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
+        FlyTo(room.Position);
+        Cam?.TweenOrthoSize(60f, FlightSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The villa's floors: the whole house for floor 0, else a closer look at the floor of the focused room.</summary>
+    public void MoveToFloor(int index)
+    {
+        Cam?.TweenOrthoSize(index == 0 ? 70f : 30f, FlightSeconds).SetEase(Ease.Linear);
+        if (RoomFocus(oldPos) is not { } room || index < 0 || index >= floorVectorList.Count) return;
+        FlyTo(room.Position + floorVectorList[index]);
+    }
+
+    public void MoveToAntherBuild(Transform build)
+    {
+        int index = SceneManager.GetActiveScene().BuildIndex;
+        Cam?.TweenOrthoSize(index is >= 1 and <= 3 ? 20f : 18f, FlightSeconds).SetEase(Ease.Linear);
+        FlyTo(build.Position);
+    }
+
+    public void CameraMoveToPos(float x, float y, float z) =>
+        Transform.TweenMove(new Vector3(x, y, z), FlightSeconds).SetEase(Ease.Linear);
+
+    /// <summary>Zooms to <paramref name="size"/>, remembering the size to go back to.</summary>
+    public void CamStretch(float size)
+    {
+        camOrSizes = Cam?.OrthographicSize ?? camOrSizes;
+        Cam?.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear);
+    }
+
+    public void ResetCamStretch()
+    {
+        if (camOrSizes > 0) Cam?.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Flies to a moving target and sticks to it (input off) until <see cref="CancelFollow"/>.</summary>
+    public void Follow(Transform target, float size)
+    {
+        var cam = Cam;
+        camOrSizes = cam?.OrthographicSize ?? camOrSizes;
+        FlyTo(target.Position);
+        if (cam == null) { StartFollowing(target); return; }
+        cam.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear).OnComplete(() => StartFollowing(target));
+    }
+
+    private void StartFollowing(Transform target)
+    {
+        follow = target;
+        isCanMove = false;
+    }
+
+    public void CancelFollow()
+    {
+        void Stop() { follow = null; isCanMove = true; }
+        var cam = Cam;
+        if (cam == null) { Stop(); return; }
+        cam.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear).OnComplete(Stop);
+    }
+
+    /// <summary>After <paramref name="second"/> real seconds flies to (x, y) at <paramref name="size"/> and gives the input back.</summary>
+    public void CameraBegin(float x, float y, float z, float size, float second)
+    {
+        void Fly()
+        {
+            if (!IsAlive) return;
+            Transform.TweenMove(new Vector3(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+            void Done() { isCanMove = true; cameraSize = size; }
+            var cam = Cam;
+            if (cam == null) { Done(); return; }
+            cam.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.OutQuart).SetUnscaled().OnComplete(Done);
+        }
+        if (second > 0) Runtime.Current.Timers.Delay(second, Fly, this, unscaled: true);
+        else Fly();
+    }
+
+    private Tween FlyTo(Vector3 point) =>
+        Transform.TweenMove(new Vector3(point.x, point.y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+
+    private Transform? RoomFocus(int pos) =>
+        roomPos != null && pos >= 0 && pos < roomPos.ChildCount ? roomPos.GetChild(pos) : null;
+
+    private Transform? BuildFocus(int pos) =>
+        pos >= 0 && pos < buildPos.Length && buildPos[pos] is { IsAlive: true } t ? t : null;
+}
