@@ -24,8 +24,9 @@ public static class Program
         host.Runtime.Scenes.LoadNow(1);
         host.Frames(600); // settle: offline check, first hour
 
-        double gameDaySeconds = 24 * 60 * 0.5 + 24 * 60 * host.FrameSeconds; // one game minute a little over 0.5 s
-        int frames = (int)Math.Ceiling(gameDaySeconds / host.FrameSeconds);
+        // A game minute passes once more than 0.5 s has gathered: 30 frames of 166,667 ticks.
+        const int framesPerGameMinute = 30;
+        int frames = 24 * 60 * framesPerGameMinute;
         double coinsBefore = CoinManager.coin;
         var sw = Stopwatch.StartNew();
         host.Frames(frames);
@@ -33,8 +34,8 @@ public static class Program
 
         double real = sw.Elapsed.TotalSeconds;
         double played = frames * host.FrameSeconds;
-        Console.WriteLine($"apartment day: {Rooms} let rooms, {frames} frames ({played / 60:F1} game-clock minutes of play) in {real:F2} s real, " +
-                          $"{frames / real:F0} frames/s headless, {played / real:F0}x faster than play; rent earned {CoinManager.coin - coinsBefore:F0} coins");
+        Console.WriteLine($"apartment day: {Rooms} let rooms, {frames} frames ({played / 60:F1} minutes of play) in {real:F2} s real, " +
+                          $"{frames / real:F0} frames/s headless, ratio to play {real / played:F4} ({played / real:F0}x faster); rent earned {CoinManager.coin - coinsBefore:F0} coins");
     }
 
     private static void LetEveryRoom()

@@ -3,6 +3,8 @@ using Landlord.Engine;
 using Landlord.Engine.Localization;
 using Landlord.Engine.UI;
 
+using static Landlord.Game.UiFactory;
+
 namespace Landlord.Game;
 
 /// <summary>
@@ -29,7 +31,6 @@ public static class ApartmentHud
     public const string BuildDetailPageName = "BuildDetailPanel";
     public const string RoomListPath = AllBuildPageName + "/Bg/Board/Scroll/Viewport/RoomList";
 
-    private static readonly Color TextBrown = Color.Hex("#853D15");
     private static readonly Color RowFill = Color.Hex("#F6E7C8");
     private static readonly Color LockShade = new(0.45f, 0.38f, 0.33f, 0.35f);
 
@@ -437,33 +438,7 @@ public static class ApartmentHud
         text.Color = Color.White;
     }
 
-    private static Image Img(RectTransform parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        var img = go.AddComponent<Image>();
-        if (sprite != null) img.Sprite = Sprites.Load(sprite);
-        return img;
-    }
 
-    private static Text Txt(RectTransform parent, string name, string content, int size, Vector2 anchor, Vector2 position, Vector2 box, BoxAlignment alignment)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = box;
-        var t = go.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = size;
-        t.Alignment = alignment;
-        t.Color = TextBrown;
-        t.RaycastTarget = false;
-        return t;
-    }
 
     /// <summary>A centred text showing a phrase in the current language.</summary>
     private static Text Phrase(RectTransform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)

@@ -3,6 +3,8 @@ using Landlord.Engine.Localization;
 using Landlord.Engine.Text;
 using Landlord.Engine.UI;
 
+using static Landlord.Game.UiFactory;
+
 namespace Landlord.Game;
 
 // The offline reward popup's tree, built by code in the game's flat panel style.
@@ -14,7 +16,6 @@ public partial class UIOfflinePanel
     /// <summary>Draw order of the popup's own canvas: above the HUD's pages.</summary>
     public const int PopupSortOrder = 40;
 
-    private static readonly Color TextBrown = Color.Hex("#853D15");
     private static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>
@@ -128,31 +129,12 @@ public partial class UIOfflinePanel
         return button;
     }
 
-    private static Image Img(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        var img = go.AddComponent<Image>();
-        if (sprite != null) img.Sprite = Sprites.Load(sprite);
-        return img;
-    }
 
+
+    /// <summary>The popup's labels stay on one line.</summary>
     private static Text Txt(Transform parent, string name, string content, int size, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = box;
-        var t = go.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = size;
-        t.Alignment = BoxAlignment.Center;
-        t.Color = TextBrown;
-        t.RaycastTarget = false;
+        var t = UiFactory.Txt(parent, name, content, size, anchor, position, box);
         t.Wrap = false;
         return t;
     }

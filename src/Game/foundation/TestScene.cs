@@ -4,6 +4,8 @@ using Landlord.Engine.Tweening;
 using Landlord.Engine.UI;
 using Landlord.Engine.World;
 
+using static Landlord.Game.UiFactory;
+
 namespace Landlord.Game;
 
 /// <summary>
@@ -18,7 +20,6 @@ public static class TestScene
     /// <summary>Names of the language lines under the canvas ("Canvas/Languages/Line_en").</summary>
     public static string LinePath(string code) => $"Canvas/Languages/Line_{code}";
 
-    private static readonly Color TextBrown = Color.Hex("#853D15");
 
     public static void Build(Scene scene)
     {
@@ -98,7 +99,7 @@ public static class TestScene
             line.BestFit = true;
             line.BestFitMinSize = 14;
             line.BestFitMaxSize = 34;
-            line.Color = TextBrown;
+            line.Color = Utils.normalColor;
         }
     }
 
@@ -130,7 +131,7 @@ public static class TestScene
         var t = Txt(frame.Transform, "Clipped", "Clipped text runs past the edge of its box", 40, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(900, 60), BoxAlignment.Left);
         t.RectTransform!.Pivot = new Vector2(0, 0.5f);
         t.Wrap = false;
-        t.Color = TextBrown;
+        t.Color = Utils.normalColor;
     }
 
     /// <summary>The novice guide's dimming mask over a coin, with a round hole that lets the coin show.</summary>
@@ -185,33 +186,7 @@ public static class TestScene
         prt.TweenScale(1, 0.5f).SetDelay(0.3f).SetEase(Ease.OutBack).SetUnscaled();
     }
 
-    private static Image Img(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        var img = go.AddComponent<Image>();
-        if (sprite != null) img.Sprite = Sprites.Load(sprite);
-        return img;
-    }
 
-    private static Text Txt(Transform parent, string name, string content, int size, Vector2 anchor, Vector2 position, Vector2 box, BoxAlignment alignment)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(anchor, anchor);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = box;
-        var t = go.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = size;
-        t.Alignment = alignment;
-        t.Color = TextBrown;
-        t.RaycastTarget = false;
-        return t;
-    }
 
     /// <summary>The phone's back key closes the popup, as it closes the top popup in the game.</summary>
     private sealed class CloseOnBack : Behaviour
