@@ -25,6 +25,9 @@ public sealed class CameraMove : Singleton<CameraMove>
     public const int TapLayerMask = 1 << TapLayer;
     /// <summary>A release within this many pixels of its press in x and in y is a tap.</summary>
     public const float TapSlop = 20f;
+
+    /// <summary>Screen pixels turned into the 1920-pixel-tall reference screen's pixels.</summary>
+    private static float ReferencePixelsPerScreenPixel => Screen.Height > 0 ? 1920f / Screen.Height : 1f;
     public const float CameraZ = -10f;
     public const float FlightSeconds = 0.3f;
 
@@ -212,7 +215,9 @@ public sealed class CameraMove : Singleton<CameraMove>
         mousePos = new Vector3(pointer.x, pointer.y, 0);
         offset = mousePos - mouseStart;
         var cam = Cam;
-        float p = PanFactor(cam?.OrthographicSize ?? cameraSize);
+        // The pan factor is tuned for a 1920-pixel-tall phone screen; counting the drag in those pixels
+        // keeps the world under the pointer in a window of any size.
+        float p = PanFactor(cam?.OrthographicSize ?? cameraSize) * ReferencePixelsPerScreenPixel;
         float tx = Mathf.Clamp(cameraStart.x - p * offset.x, xMin, xMax);
         float ty = Mathf.Clamp(cameraStart.y - p * offset.y, yMin, yMax);
         camPos = new Vector3(tx, ty, CameraZ);

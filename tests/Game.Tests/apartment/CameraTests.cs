@@ -126,9 +126,10 @@ public class CameraTests
         var rig = CameraRig.Load();
         rig.Drag(CameraRig.Middle, new Vector2(-100, 50));
 
-        // size 18: 0.018 world units per pixel, the camera moving the other way
-        Assert.Equal(1.8f, rig.Position.x, 2);
-        Assert.Equal(-0.9f, rig.Position.y, 2);
+        // size 18: 0.018 world units per pixel of the 1920-pixel reference screen, so 0.036 per pixel of
+        // the 960-pixel test view; the camera moves the other way
+        Assert.Equal(3.6f, rig.Position.x, 2);
+        Assert.Equal(-1.8f, rig.Position.y, 2);
         Assert.Equal(CameraMove.CameraZ, rig.Position.z);
         Assert.False(rig.Move.isDrag);
     }
@@ -161,7 +162,7 @@ public class CameraTests
         var rig = CameraRig.Load();
         // from the middle up into the HUD's quarter
         rig.Drag(CameraRig.Middle, CameraRig.OnHud - CameraRig.Middle);
-        Assert.Equal(170 * 0.018f, rig.Position.x, 2);
+        Assert.Equal(170 * 0.036f, rig.Position.x, 2);
         Assert.Equal(-5f, rig.Position.y, 2);
     }
 
