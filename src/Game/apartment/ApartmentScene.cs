@@ -797,6 +797,8 @@ public static class ApartmentScene
             effectManager.facilityBuiltEff = hub.publicBuildDoneEff;
             effectManager.switchEff = hub.unlockShowEff;
             effectManager.upgradeEff = hub.unlockShowEff;
+            // rewards paid in coins (the offline claim) fly to the coin counter
+            effectManager.coinEff = hub.coinEff;
             SoundManager.Create(managers);
             BGMManager.Create(managers, "bgm_day", "bgm_night");
 
@@ -812,6 +814,13 @@ public static class ApartmentScene
             var offline = UIOfflinePanel.BuildPopup(canvasRoot.Transform);
             hud.offlinePage = offline.Transform;
             effectManager.uiEffectPos = canvasRoot.Transform;
+            // the HUD's floating tips: a refused purchase says why instead of doing nothing
+            if (hud.allTips is { } tips)
+            {
+                effectManager.noCoinTips = tips.Transform.Find(ApartmentHud.NoCoinTipName)?.GameObject;
+                effectManager.noChanceTips = tips.Transform.Find(ApartmentHud.NoChanceTipName)?.GameObject;
+                effectManager.unlockMapTips = tips.Transform.Find(ApartmentHud.UnlockMapTipName)?.GameObject;
+            }
             hub.uiEffectPos = canvasRoot.Transform;
             if (canvasRoot.GetComponent<MapGuideManager>() is { } guide) guide.homePoint = HomePoint;
 

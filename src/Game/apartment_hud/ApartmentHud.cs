@@ -30,6 +30,13 @@ public static class ApartmentHud
     public const string AllBuildPageName = "AllBuildPanel";
     public const string BuildDetailPageName = "BuildDetailPanel";
     public const string RoomListPath = AllBuildPageName + "/Bg/Board/Scroll/Viewport/RoomList";
+    public const string TipsName = "Tips";
+
+    /// <summary>The floating tips under <see cref="TipsName"/>, each named after the phrase it shows.</summary>
+    public const string NoCoinTipName = "NoCoinTips", NoChanceTipName = "NoChanceTip", UnlockMapTipName = "UnlockMapTips";
+
+    /// <summary>Draw order of the tips' canvas: above every page and the offline popup, so a refusal is always seen.</summary>
+    public const int TipSortOrder = 50;
 
     private static readonly Color RowFill = Color.Hex("#F6E7C8");
     private static readonly Color LockShade = new(0.45f, 0.38f, 0.33f, 0.35f);
@@ -76,6 +83,7 @@ public static class ApartmentHud
         BuildBuildButton(rect, hud);
         BuildAllBuildPage(rect, hud, roomNames);
         BuildDetailPage(rect, hud);
+        BuildTips(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
         guide.selectMapTip = rect.Find(RightMenuName + "/MapBtn/Tip")?.GameObject;
@@ -356,6 +364,32 @@ public static class ApartmentHud
         loading.GameObject.SetActive(false);
         ad.GameObject.SetActive(false);
         hud.adBtn = [ad];
+    }
+
+    // ---- floating tips ----
+
+    /// <summary>
+    /// The tips the effect manager shows (not enough money, no chances left, a new place on the map):
+    /// hidden plates at the middle of the screen on a canvas of their own, letting taps through.
+    /// </summary>
+    private static void BuildTips(RectTransform root, CanvasControll hud)
+    {
+        var tips = GameObject.CreateUI(TipsName, root).RectTransform!;
+        tips.Stretch(0, 0, 0, 0);
+        var canvas = tips.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = TipSortOrder;
+        hud.allTips = tips.GameObject;
+        foreach (string phrase in new[] { NoCoinTipName, NoChanceTipName, UnlockMapTipName })
+        {
+            var plate = Img(tips, phrase, "UI/TitleBand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 120));
+            plate.Type = ImageType.Sliced;
+            plate.RaycastTarget = false;
+            var label = Phrase(plate.RectTransform!, "Label", phrase, 44, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(720, 100));
+            WhiteLabel(label);
+            label.RaycastTarget = false;
+            plate.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>A filled bar: the returned image carries the fill amount, a sliced child draws it.</summary>
