@@ -18,7 +18,8 @@ internal sealed class Lifecycle
 {
     private readonly Runtime _rt;
     private int _suspend;
-    private readonly List<Component> _pendingStart = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
 
@@ -88,16 +89,22 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
+        // Swap the two lists rather than copy: components that wait (switched off before their first
+        // frame) go back into the pending list every frame, and a copy per frame would add up.
+        var batch = _pendingStart;
+        _pendingStart = _startBatch;
+        _startBatch = batch;
         _pendingStart.Clear();
-        foreach (var c in batch)
+        for (int i = 0; i < batch.Count; i++)
         {
+            var c = batch[i];
             c.StartQueued = false;
             if (c.Destroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) { c.StartQueued = true; _pendingStart.Add(c); continue; }
             c.Started = true;
             Call(c, static x => x.Start(), "Start");
         }
+        batch.Clear();
     }
 
     public void QueueDestroy(GameObject go)

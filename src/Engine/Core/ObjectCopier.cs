@@ -33,7 +33,10 @@ internal static class ObjectCopier
                 if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
             if (worldPositionStays && parent != null)
             {
-                copy.Transform.LocalScale = template.Transform.LossyScale;
+                // The template's world scale, divided by the new parent's so that the copy keeps it.
+                var ws = template.Transform.LossyScale;
+                var ps = parent.LossyScale;
+                copy.Transform.LocalScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
                 copy.Transform.Rotation = template.Transform.Rotation;
                 copy.Transform.Position = template.Transform.Position;
             }
@@ -45,6 +48,8 @@ internal static class ObjectCopier
         rt.Lifecycle.RefreshActivation(copy);
         return copy;
     }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     public static Component Counterpart(Component templateComponent, GameObject templateRoot, GameObject copyRoot)
     {

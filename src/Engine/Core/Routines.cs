@@ -123,9 +123,12 @@ internal sealed class RoutineScheduler
     {
         if (_running.Count == 0) return;
         int frame = _rt.Clock.FrameCount;
-        var snapshot = _running.ToArray();
-        foreach (var r in snapshot)
+        // Routines started during this pass are appended and wait for the next frame; nothing is removed
+        // before the pass ends, so an index loop over the count at the start needs no copy of the list.
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
         {
+            var r = _running[i];
             if (!r.IsRunning) continue;
             if (r.ResumeFrame == frame) continue; // started or resumed this frame already
             if (r.Owner != null && !r.Owner.IsAlive) { r.IsRunning = false; continue; }
@@ -139,7 +142,7 @@ internal sealed class RoutineScheduler
             }
             Step(r);
         }
-        _running.RemoveAll(r => !r.IsRunning);
+        _running.RemoveAll(static r => !r.IsRunning);
     }
 
     private void Step(Routine r)
@@ -178,14 +181,15 @@ internal sealed class RoutineScheduler
 
 internal static class RoutineMethodCache
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
+    // Keyed by arity too: "Fade" without an argument and "Fade" with one are different methods.
+    private static readonly Dictionary<(Type, string, bool), MethodInfo?> Cache = new();
 
     public static MethodInfo? Find(Type type, string name, object? argument)
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue((type, name), out var m) && (m == null || m.GetParameters().Length == (argument == null ? 0 : 1) || argument == null))
-                return m;
+            var key = (type, name, argument != null);
+            if (Cache.TryGetValue(key, out var m)) return m;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
             MethodInfo? found = null;
             for (var t = type; t != null && found == null; t = t.BaseType)
@@ -197,7 +201,7 @@ internal static class RoutineMethodCache
                     if ((argument == null && n == 0) || (argument != null && n == 1)) { found = mi; break; }
                 }
             }
-            Cache[(type, name)] = found;
+            Cache[key] = found;
             return found;
         }
     }

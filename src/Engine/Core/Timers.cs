@@ -68,9 +68,12 @@ public sealed class TimerScheduler
     internal void Tick()
     {
         if (_timers.Count == 0) return;
-        var snapshot = _timers.ToArray();
-        foreach (var t in snapshot)
+        // Calls added by a call are appended and first looked at next frame; nothing is removed before the
+        // pass ends, so an index loop over the count at the start needs no copy of the list.
+        int n = _timers.Count;
+        for (int i = 0; i < n; i++)
         {
+            var t = _timers[i];
             if (!t.IsPending) continue;
             if (OwnerGone(t.Owner)) { t.Cancel(); continue; }
             if (Now(t.Unscaled) + 1e-9 < t.Due) continue;
@@ -80,7 +83,7 @@ public sealed class TimerScheduler
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"delayed call {t.MethodName} on {t.Owner}"); }
             catch (Exception ex) { Log.Exception(ex, $"delayed call {t.MethodName} on {t.Owner}"); }
         }
-        _timers.RemoveAll(t => !t.IsPending);
+        _timers.RemoveAll(static t => !t.IsPending);
     }
 
     internal int Count => _timers.Count;

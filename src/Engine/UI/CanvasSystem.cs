@@ -8,6 +8,9 @@ public sealed class CanvasSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _batches = new();
+    // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order rarely
+    // changes, so the same array is given back until it does. Callers may keep it: it is never written again.
+    private Canvas[] _order = Array.Empty<Canvas>();
 
     public static CanvasSystem Current => Runtime.Current.Service<CanvasSystem>();
 
@@ -29,8 +32,9 @@ public sealed class CanvasSystem : IFrameSystem
     public void RefreshPlacements()
     {
         Prune();
-        foreach (var c in _canvases.ToArray())
-            if (c.IsActiveAndEnabled) c.RefreshPlacement();
+        // Placing a canvas sets only its rect (no callbacks), so the list cannot change under the loop.
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) _canvases[i].RefreshPlacement();
     }
 
     /// <summary>
@@ -52,7 +56,16 @@ public sealed class CanvasSystem : IFrameSystem
             int o = a.EffectiveSortOrder.CompareTo(b.EffectiveSortOrder);
             return o != 0 ? o : a.CreationSerial.CompareTo(b.CreationSerial);
         });
-        return _batches.ToArray();
+        if (!SameAsLastOrder()) _order = _batches.ToArray();
+        return _order;
+    }
+
+    private bool SameAsLastOrder()
+    {
+        if (_order.Length != _batches.Count) return false;
+        for (int i = 0; i < _order.Length; i++)
+            if (!ReferenceEquals(_order[i], _batches[i])) return false;
+        return true;
     }
 
     private void Prune() => _canvases.RemoveAll(static c => !c.IsAlive);

@@ -11,6 +11,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly PointerEventData _data = new();
     private readonly List<Graphic> _graphics = new();
+    private readonly List<IPointerRaycaster> _byOrder = new();
     private GameObject? _clickTarget;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
@@ -104,8 +105,18 @@ public sealed class EventSystem : IFrameSystem
     private RaycastResult RaycastWorld(Vector2 screenPoint)
     {
         if (_raycasters.Count == 0) return default;
-        foreach (var r in _raycasters.OrderBy(static r => r.Order).ToArray())
+        // Asked every frame the pointer is off the interface: a stable insertion sort into a kept list
+        // (equal orders keep the order they were added in) instead of a LINQ sort per frame.
+        _byOrder.Clear();
+        foreach (var r in _raycasters)
         {
+            int at = _byOrder.Count;
+            while (at > 0 && _byOrder[at - 1].Order > r.Order) at--;
+            _byOrder.Insert(at, r);
+        }
+        for (int i = 0; i < _byOrder.Count; i++)
+        {
+            var r = _byOrder[i];
             GameObject? go;
             try { go = r.Raycast(screenPoint); }
             catch (Exception ex) { Log.Exception(ex, $"{r.GetType().Name}.Raycast"); go = null; }

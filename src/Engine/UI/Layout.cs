@@ -121,18 +121,36 @@ public abstract class LayoutGroup : Behaviour
     public Padding Padding { get; set; }
     public BoxAlignment ChildAlignment { get; set; } = BoxAlignment.TopLeft;
 
+    // Layout runs every frame; the groups fill this kept list instead of making one per call.
+    [DoNotCopy] private readonly List<RectTransform> _laidOut = new();
+
     /// <summary>The children it arranges: active, with a rect, not ignoring layout.</summary>
     public List<RectTransform> LaidOutChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var child in GameObject.ChildList)
+        FillLaidOutChildren(list);
+        return list;
+    }
+
+    /// <summary>The children it arranges, in the group's kept list (valid until the group's next call).</summary>
+    private protected List<RectTransform> CurrentChildren()
+    {
+        _laidOut.Clear();
+        FillLaidOutChildren(_laidOut);
+        return _laidOut;
+    }
+
+    private void FillLaidOutChildren(List<RectTransform> list)
+    {
+        var children = GameObject.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy || child.Transform is not RectTransform rt) continue;
             var le = child.GetComponent<LayoutElement>();
             if (le != null && le.Enabled && le.IgnoreLayout) continue;
             list.Add(rt);
         }
-        return list;
     }
 
     internal abstract (float Min, float Preferred, float Flexible) GetSizes(int axis);
@@ -216,14 +234,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return (min, pref, flex);
     }
 
-    internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
+    internal override (float Min, float Preferred, float Flexible) GetSizes(int axis) => SizesOf(CurrentChildren(), axis);
+
+    private (float Min, float Preferred, float Flexible) SizesOf(List<RectTransform> children, int axis)
     {
         float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         float totalMin = padding, totalPref = padding, totalFlex = 0;
         bool across = IsVertical ^ (axis == 1);
-        var children = LaidOutChildren();
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var (min, pref, flex) = ChildSizes(child, axis);
             if (across)
             {
@@ -248,12 +268,13 @@ public abstract class LinearLayoutGroup : LayoutGroup
         bool control = axis == 0 ? ControlChildWidth : ControlChildHeight;
         float alignment = AlignmentOnAxis(axis);
         bool across = IsVertical ^ (axis == 1);
-        var children = LaidOutChildren();
+        var children = CurrentChildren();
         if (across)
         {
             float inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
-            foreach (var child in children)
+            for (int i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 var (min, pref, flex) = ChildSizes(child, axis);
                 float required = Mathf.Clamp(inner, min, flex > 0 ? size : pref);
                 float start = StartOffset(axis, required);
@@ -267,7 +288,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             return;
         }
 
-        var (totalMin, totalPref, totalFlex) = GetSizes(axis);
+        var (totalMin, totalPref, totalFlex) = SizesOf(children, axis);
         float pos = axis == 0 ? Padding.Left : Padding.Top;
         float flexMultiplier = 0;
         float surplus = size - totalPref;
@@ -277,8 +298,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
             else flexMultiplier = surplus / totalFlex;
         }
         float minMaxLerp = totalMin != totalPref ? Mathf.Clamp01((size - totalMin) / (totalPref - totalMin)) : 0;
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var (min, pref, flex) = ChildSizes(child, axis);
             float childSize = Mathf.Lerp(min, pref, minMaxLerp) + flex * flexMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);
@@ -324,7 +346,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
     {
-        int n = LaidOutChildren().Count;
+        int n = CurrentChildren().Count;
         if (axis == 0)
         {
             int minCols, prefCols;
@@ -387,7 +409,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override void Arrange(int axis)
     {
-        var children = LaidOutChildren();
+        var children = CurrentChildren();
         int n = children.Count;
         if (n == 0) return;
         var (per, ax, ay) = Cells(n);
@@ -496,9 +518,16 @@ public sealed class LayoutSystem : IFrameSystem
     {
         var canvases = CanvasSystem.Current;
         canvases.RefreshPlacements();
-        foreach (var c in canvases.Canvases.ToArray())
+        // Layout changes only rects (no callbacks), so the canvas list holds still; copying it every frame
+        // is not needed. Scroll views' listeners may switch things on and off, so those are copied.
+        var list = canvases.Canvases;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
             if (c.IsAlive && c.IsActiveAndEnabled && c.IsRoot && c.RectTransform is { } rt) LayoutRebuilder.ForceRebuild(rt);
+        }
         _scrollRects.RemoveAll(static s => !s.IsAlive);
+        if (_scrollRects.Count == 0) return;
         foreach (var s in _scrollRects.ToArray())
             if (s.IsActiveAndEnabled) s.AfterLayout();
     }

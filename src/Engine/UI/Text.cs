@@ -13,6 +13,7 @@ public sealed class Text : Graphic, IHasText
     private static bool _fontsTried;
 
     private string _content = "";
+    [DoNotCopy] private TextSettings? _settings;
     [DoNotCopy] private TextSettings? _cachedSettings;
     [DoNotCopy] private string? _cachedContent;
     [DoNotCopy] private TextLayoutResult? _cachedLayout;
@@ -67,21 +68,33 @@ public sealed class Text : Graphic, IHasText
     /// <summary>Draw only this many leading characters (typing effects); -1 draws all.</summary>
     public int MaxVisibleCharacters { get; set; } = -1;
 
-    /// <summary>The settings the text is laid out with in its current rect.</summary>
+    /// <summary>
+    /// The settings the text is laid out with in its current rect. The host asks for them every frame for
+    /// every text, so the record is kept and only rebuilt when a property or the rect's size changed.
+    /// </summary>
     public TextSettings Settings
     {
         get
         {
             var size = RectTransform?.Size ?? Vector2.Zero;
             int a = (int)Alignment;
-            return new TextSettings
+            var horizontal = (a % 3) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Center, _ => TextAlignment.Right };
+            var vertical = (a / 3) switch { 0 => TextVerticalAlignment.Top, 1 => TextVerticalAlignment.Middle, _ => TextVerticalAlignment.Bottom };
+            var s = _settings;
+            if (s != null && s.FontSize == FontSize && s.Bold == Bold && s.BoxWidth.Equals(size.x) && s.BoxHeight.Equals(size.y)
+                && s.Alignment == horizontal && s.VerticalAlignment == vertical && s.Wrap == Wrap
+                && s.HorizontalOverflow == HorizontalOverflow && s.VerticalOverflow == VerticalOverflow
+                && s.LineSpacing.Equals(LineSpacing) && s.BestFit == BestFit && s.BestFitMinSize == BestFitMinSize
+                && s.BestFitMaxSize == BestFitMaxSize && s.RichText == RichText && s.MaxVisibleCharacters == MaxVisibleCharacters)
+                return s;
+            return _settings = new TextSettings
             {
                 FontSize = FontSize,
                 Bold = Bold,
                 BoxWidth = size.x,
                 BoxHeight = size.y,
-                Alignment = (a % 3) switch { 0 => TextAlignment.Left, 1 => TextAlignment.Center, _ => TextAlignment.Right },
-                VerticalAlignment = (a / 3) switch { 0 => TextVerticalAlignment.Top, 1 => TextVerticalAlignment.Middle, _ => TextVerticalAlignment.Bottom },
+                Alignment = horizontal,
+                VerticalAlignment = vertical,
                 Wrap = Wrap,
                 HorizontalOverflow = HorizontalOverflow,
                 VerticalOverflow = VerticalOverflow,

@@ -298,6 +298,22 @@ public class TemplateCopyTests
         Assert.NotSame(h, copy);
         Assert.Equal("C", copy.GameObject.Name);
     }
+
+    [Fact]
+    public void CopyKeepingItsWorldPlacementUnderAScaledParentKeepsItsWorldScale()
+    {
+        new HeadlessHost();
+        var template = new GameObject("T");
+        template.Transform.LocalPosition = new Vector3(3, 4);
+        template.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var parent = new GameObject("P");
+        parent.Transform.LocalPosition = new Vector3(10, 0);
+        parent.Transform.LocalScale = new Vector3(2, 4, 1);
+
+        var copy = GameObject.Instantiate(template, parent.Transform, worldPositionStays: true);
+        HierarchyTests.AssertNear(new Vector3(1.5f, 1.5f, 1), copy.Transform.LossyScale);
+        HierarchyTests.AssertNear(new Vector3(3, 4), copy.Transform.Position);
+    }
 }
 
 public class RectGeometryTests

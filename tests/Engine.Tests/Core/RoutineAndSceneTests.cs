@@ -133,6 +133,41 @@ public class RoutineTests
         host.RunSeconds(1.05);
         Assert.Equal(new[] { "hi", "after hi" }, w.Seen);
     }
+
+    // The method found for a name must not depend on whether it was first asked for with an argument or without.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutineByNamePicksTheOverloadForTheArgumentWhateverCameFirst(bool withArgumentFirst)
+    {
+        new HeadlessHost();
+        var c = new GameObject("c").AddComponent<Counter>();
+        if (withArgumentFirst)
+        {
+            c.StartRoutine("Count", 5);
+            c.StartRoutine("Count");
+            Assert.Equal(new[] { "5", "none" }, c.Seen);
+        }
+        else
+        {
+            c.StartRoutine("Count");
+            c.StartRoutine("Count", 5);
+            Assert.Equal(new[] { "none", "5" }, c.Seen);
+        }
+        // A name with only a one-argument method is not found without an argument, and that does not hide it.
+        Assert.Null(c.StartRoutine("OnlyWithArgument"));
+        Assert.NotNull(c.StartRoutine("OnlyWithArgument", 7));
+        Assert.Equal("7", c.Seen[^1]);
+    }
+}
+
+public class Counter : Behaviour
+{
+    public readonly List<string> Seen = new();
+
+    public IEnumerator Count() { Seen.Add("none"); yield break; }
+    public IEnumerator Count(int n) { Seen.Add(n.ToString()); yield break; }
+    public IEnumerator OnlyWithArgument(int n) { Seen.Add(n.ToString()); yield break; }
 }
 
 public class TimerTests

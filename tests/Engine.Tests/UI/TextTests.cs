@@ -23,6 +23,33 @@ public class TextTests
     }
 
     [Fact]
+    public void Settings_are_kept_while_nothing_changes_and_follow_every_change_of_a_property_or_the_rect()
+    {
+        var t = Label("abc", 200, 50);
+        var first = t.Settings;
+        Assert.Same(first, t.Settings);
+
+        t.RectTransform!.SizeDelta = new Vector2(120, 50);
+        Assert.Equal(120, t.Settings.BoxWidth);
+        t.Alignment = BoxAlignment.BottomRight;
+        Assert.Equal((TextAlignment.Right, TextVerticalAlignment.Bottom), (t.Settings.Alignment, t.Settings.VerticalAlignment));
+        t.MaxVisibleCharacters = 2;
+        t.BestFit = true;
+        t.LineSpacing = 1.5f;
+        var s = t.Settings;
+        Assert.Equal((2, true, 1.5f), (s.MaxVisibleCharacters, s.BestFit, s.LineSpacing));
+        Assert.Same(s, t.Settings);
+
+        // Back to what it was: equal to the first settings again, and so the layout matches the first one.
+        t.RectTransform.SizeDelta = new Vector2(200, 50);
+        t.Alignment = BoxAlignment.TopLeft;
+        t.MaxVisibleCharacters = -1;
+        t.BestFit = false;
+        t.LineSpacing = 1;
+        Assert.Equal(first, t.Settings);
+    }
+
+    [Fact]
     public void Lines_wrap_at_the_rect_width_and_only_whole_lines_inside_its_height_count_as_visible()
     {
         var t = Label("aaa bbb aaa", W("aaa bbb"), LineHeight() + 1);
