@@ -114,7 +114,8 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
         ConnectCounters();
         try
         {
-            variable = GameManager.Instance.variable;
+            // Never made here: a HUD shown without the apartment hub just has no room lists.
+            variable = Singleton<GameManager>.Existing?.variable;
             languageSetNum = Prefs.GetInt(Data.currentLanguage, 0);
             if (languageSetNum < 0 || languageSetNum >= Data.language.Length)
             {

@@ -65,6 +65,12 @@ public sealed class BGMManager : Behaviour
         if (bgmManager == null || !bgmManager.IsAlive) bgmManager = this;
     }
 
+    // A scene without one of its own must not reach the last scene's destroyed manager.
+    protected override void OnDestroy()
+    {
+        if (bgmManager == this) bgmManager = null;
+    }
+
     /// <summary>
     /// Day (0) or night (1) music. At scene start (<paramref name="isInit"/>) the track starts at once,
     /// at the switch's volume. Later, with music off, only the track is swapped (still running, silent);

@@ -42,6 +42,8 @@ public sealed class ButtonExtension : Behaviour, IPointerClickHandler, IPointerD
     {
         isDown = true;
         downTime = 0;
+        // A long press whose release was no click (the finger slid) must not eat this press's click.
+        isPress = false;
     }
 
     public void OnPointerUp(PointerEventData e) => isDown = false;

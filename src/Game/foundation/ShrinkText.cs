@@ -16,6 +16,10 @@ public sealed class ShrinkText : Behaviour
 {
     [DoNotCopy] private Text? _text;
     [DoNotCopy] private (string Content, TextSettings Settings)? _builtFor;
+    // The text's own settings record and content as last checked: the text keeps one record while
+    // nothing changes, so an unchanged frame is told by reference without building a key.
+    [DoNotCopy] private TextSettings? _seenSettings;
+    [DoNotCopy] private string? _seenContent;
 
     // Left empty, a size is taken over from the text the first time it is needed.
     private bool? _bestFit;
@@ -61,10 +65,15 @@ public sealed class ShrinkText : Behaviour
     {
         if (Text is not { } text || Text.Fonts is not { } fonts) return;
         Adopt();
+        if (!force && _builtFor != null && ReferenceEquals(text.Settings, _seenSettings) && ReferenceEquals(text.Content, _seenContent)) return;
         var settings = text.Settings with { BestFit = false };
         // The size written last time is part of the settings; compare without it.
         var key = (text.Content, settings with { FontSize = 0 });
-        if (!force && _builtFor is { } built && built.Content == key.Content && built.Settings == key.Item2) return;
+        if (!force && _builtFor is { } built && built.Content == key.Content && built.Settings == key.Item2)
+        {
+            Remember(text);
+            return;
+        }
 
         TextLayoutResult layout;
         int size;
@@ -91,5 +100,12 @@ public sealed class ShrinkText : Behaviour
         ChosenSize = size;
         VisibleLines = layout.Lines.Count;
         _builtFor = key;
+        Remember(text);
+    }
+
+    private void Remember(Text text)
+    {
+        _seenSettings = text.Settings;
+        _seenContent = text.Content;
     }
 }

@@ -46,6 +46,12 @@ public sealed class SoundManager : Behaviour
         if (SoundInhere == null || !SoundInhere.IsAlive) SoundInhere = this;
     }
 
+    // A scene without one of its own must not reach the last scene's destroyed manager.
+    protected override void OnDestroy()
+    {
+        if (SoundInhere == this) SoundInhere = null;
+    }
+
     private AudioSource EnsureSource()
     {
         if (_audioSource == null || !_audioSource.IsAlive)

@@ -66,6 +66,15 @@ public class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_HUD_without_the_apartment_hub_makes_no_empty_hub()
+    {
+        var s = HudScene.Load();
+        s.Host.Frames(2);
+        Assert.Null(GameObject.FindObjectOfType<GameManager>());
+        Assert.Null(s.Hud.variable);
+    }
+
+    [Fact]
     public void Pages_open_and_close_on_real_time_while_the_game_is_paused()
     {
         var s = HudScene.Load();

@@ -41,6 +41,23 @@ public sealed class SoundTests : IDisposable
 
     private static RecordingAudioBackend Recorder => AudioSystem.Current.Recorder!;
 
+    [Fact]
+    public void A_destroyed_manager_leaves_its_class_wide_slot()
+    {
+        var host = NewHost();
+        var sound = SoundManager.Create();
+        var music = BGMManager.Create(null, "bgm_day");
+        host.Frame();
+        Assert.Same(sound, SoundManager.SoundInhere);
+        Assert.Same(music, BGMManager.bgmManager);
+
+        GameObject.Destroy(sound.GameObject);
+        GameObject.Destroy(music.GameObject);
+        host.Frame();
+        Assert.Null(SoundManager.SoundInhere);
+        Assert.Null(BGMManager.bgmManager);
+    }
+
     // ---- clips ----
 
     public static TheoryData<string> EffectNames => new()

@@ -204,6 +204,33 @@ public class ButtonExtensionTests
         Assert.Equal(pressed, counts.Press);
         Assert.Equal(0, counts.Click);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_press_released_after_a_slide_leaves_the_next_tap_and_hold_working(bool once)
+    {
+        var (host, _, counts) = Make(b => b.responseOnceByPress = once);
+        host.Press(Spot);
+        host.RunSeconds(1.2);
+        Assert.True(counts.Press > 0);
+        // Still on the button but slid past the click distance: the release is no click.
+        var slid = new Vector2(Spot.x + 30, Spot.y);
+        host.MoveTo(slid);
+        host.Release(slid);
+        host.RunSeconds(1);
+        Assert.Equal(0, counts.Click);
+
+        host.Tap(Spot);
+        host.RunSeconds(1);
+        Assert.Equal(1, counts.Click);
+
+        int before = counts.Press;
+        host.Press(Spot);
+        host.RunSeconds(1.2);
+        host.Release(Spot);
+        Assert.True(counts.Press > before);
+    }
 }
 
 public class TextWidgetTests
@@ -310,6 +337,23 @@ public class TextWidgetTests
         label.Content = "short";
         host.Frame();
         Assert.Equal(40, label.FontSize); // the sizes stay with the shrinker, not the text
+    }
+
+    [Fact]
+    public void ShrinkText_checks_an_unchanged_text_without_allocating()
+    {
+        var (host, label, shrink) = Shrinking(string.Join(' ', Enumerable.Repeat("word", 30)), 300, 120);
+        host.Frame();
+        shrink.Rebuild(force: false); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) shrink.Rebuild(force: false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1000, $"{allocated} bytes for 1000 unchanged checks");
+
+        // ...and still follows a change.
+        label.Content = "short";
+        host.Frame();
+        Assert.Equal(40, shrink.ChosenSize);
     }
 
     [Fact]
