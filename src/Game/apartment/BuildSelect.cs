@@ -155,14 +155,18 @@ public sealed class BuildSelect : Behaviour
 
     /// <summary>
     /// While the menu shows a room under construction: when its time has run out (by the stored
-    /// start) the room is finished here and the entry shows it ready.
+    /// start) the room is finished here, as its site would finish it, and the entry shows it ready.
     /// </summary>
     public void BuildingTime()
     {
         if (variable == null) return;
         if (!RoomConstruction.TryTimes(dataManager, nowRoomNum, out _, out _, out int remaining) || remaining > 0) return;
         if (!RoomConstruction.IsBuilding(variable, nowRoomNum)) return;
+        RoomConstruction.PlayDoneEffect(nowRoomNum);
         variable.CompleteRoom(nowRoomNum);
+        // The scene's room takes down its site (and with it the lagging countdown) and opens the next plot.
+        RoomManager.roomManager?.RefreshRoomState();
+        RoomConstruction.RoomOf(nowRoomNum)?.ShowFurniture();
         SetLook(Look(roomState), false);
         SetLook(Look(Ready), true);
     }

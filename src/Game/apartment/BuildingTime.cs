@@ -172,6 +172,12 @@ public sealed class BuildingTime : Singleton<BuildingTime>
     public void TimeShow()
     {
         if (!_counting) return;
+        // Finished another way (the menu, diamonds, an advertisement): the site must not come back.
+        if (!RoomConstruction.IsBuilding(variable, roomNum))
+        {
+            _counting = false;
+            return;
+        }
         roomBuildTime -= 1;
         if (roomBuildTime >= 1)
         {

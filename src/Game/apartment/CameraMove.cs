@@ -65,6 +65,8 @@ public sealed class CameraMove : Singleton<CameraMove>
     // A focus has been made that a return can fly back from, and the return flight under way.
     private bool _hasReturnView;
     [DoNotCopy] private Tween? _returnFlight;
+    // The zoom of the last wheel step, while it runs.
+    [DoNotCopy] private Tween? _wheelZoom;
 
     private Camera? Cam => mainCam ??= GetComponent<Camera>();
 
@@ -174,15 +176,17 @@ public sealed class CameraMove : Singleton<CameraMove>
     {
         if (isCanMove)
         {
+            // One interface raycast a frame serves both the drag and the wheel.
+            bool overInterface = Utils.IsPointerOverInterface();
             int count = touches?.TouchCount ?? 0;
             if (count >= 2) Pinch(count, touches!.TouchDistance);
             else
             {
                 isDoubleDrag = false;
-                if (isDrag || !Utils.IsPointerOverInterface()) Drag();
+                if (isDrag || !overInterface) Drag();
             }
             // The wheel over an interface element scrolls that element, not the world.
-            if (!Utils.IsPointerOverInterface()) WheelZoom(Input.WheelDelta);
+            if (!overInterface) WheelZoom(Input.WheelDelta);
         }
         // A release always ends the drag, also one cut short by a flight.
         if (Input.PointerUp && isDrag)
@@ -259,8 +263,11 @@ public sealed class CameraMove : Singleton<CameraMove>
         if (isDoubleDrag || axis == 0 || !float.IsFinite(axis)) return;
         var cam = Cam;
         if (cam == null) return;
+        // Flights, focuses and stretches change the size too: a step counts from the size shown, or from
+        // the size the previous step is still zooming to.
+        if (_wheelZoom is not { IsActive: true }) cameraSize = cam.OrthographicSize;
         cameraSize = Mathf.Clamp(cameraSize - 2f * axis, minDistance, maxDistance);
-        cam.TweenOrthoSize(cameraSize, 0.1f).SetEase(Ease.Linear).SetUnscaled();
+        _wheelZoom = cam.TweenOrthoSize(cameraSize, 0.1f).SetEase(Ease.Linear).SetUnscaled();
     }
 
     // ---- focus and return ---------------------------------------------------------------------

@@ -43,6 +43,12 @@ public sealed class RoomManager : Behaviour
         variables = Singleton<GameManager>.Instance.variable;
     }
 
+    protected override void OnDestroy()
+    {
+        // The slot must not outlive its scene: the rooms' completion and count calls would reach a dead list.
+        if (roomManager == this) roomManager = null;
+    }
+
     protected override void Start()
     {
         // Until the level map is in this scene, nothing else recounts the total at a scene start;

@@ -181,6 +181,25 @@ public class CameraTests
     }
 
     [Fact]
+    public void After_a_focus_changed_the_size_a_wheel_step_still_moves_two_units_from_the_size_shown()
+    {
+        var rig = CameraRig.Load();
+        rig.Host.Wheel(-6);
+        rig.Host.RunSeconds(0.2);
+        Assert.Equal(30f, rig.Cam.OrthographicSize, 3);
+
+        // A room focus flies in to 18; nothing flies back (a room bought from the menu).
+        rig.Move.MoveCamToBuild(rig.Move.Transform, true, "Room", rig.Cam.OrthographicSize, 1);
+        rig.Host.RunSeconds(0.4);
+        Assert.Equal(18f, rig.Cam.OrthographicSize, 3);
+
+        rig.Host.Wheel(-1);
+        rig.Host.RunSeconds(0.2);
+        Assert.Equal(20f, rig.Cam.OrthographicSize, 3);
+        Assert.Equal(20f, rig.Move.cameraSize, 4);
+    }
+
+    [Fact]
     public void A_still_wheel_starts_no_zoom()
     {
         var rig = CameraRig.Load();

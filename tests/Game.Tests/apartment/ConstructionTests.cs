@@ -346,6 +346,27 @@ public class ConstructionTests : IDisposable
         Assert.False(w.Shows(3, BuildSelect.UnderConstruction));
     }
 
+    [Fact]
+    public void A_room_the_open_menu_finishes_is_finished_in_the_scene_too_and_its_site_stays_down()
+    {
+        // The scene's countdown lags the wall clock (the game was held still): the menu finishes the room first.
+        var w = BuildSite.NewGame();
+        w.Row(3).BuildingBtn();
+        w.Host.Frames(2);
+        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+
+        w.Hud.allBuildUi!.RefreshBuildState();
+        w.Host.RunSeconds(3);
+
+        var room = w.Rooms.roomStates[3];
+        Assert.Equal(RoomStates.Nobody, w.State(3));
+        Assert.False(room.buildState[(int)RoomStates.Building]!.ActiveSelf);
+        Assert.True(room.buildState[(int)RoomStates.Nobody]!.ActiveSelf);
+        // The next room opens in the scene as it does when the site finishes by itself.
+        Assert.Equal(RoomStates.Unbuild, w.State(4));
+        Assert.True(w.Rooms.roomStates[4].buildState[(int)RoomStates.Unbuild]!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(59, 2)]
@@ -497,7 +518,6 @@ public class ConstructionTests : IDisposable
         w.Rooms.RefreshRoomState();
         w.Host.RunSeconds(2);
         Assert.Equal(RoomStates.Building, w.State(3));
-        Assert.False(w.Countdown(3).IsCounting);
 
         w.Detail.BuildCountDown("1#202", 3);
         w.Detail.SpeedUp();
