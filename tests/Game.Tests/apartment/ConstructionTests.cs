@@ -75,19 +75,7 @@ internal sealed class BuildSite
     /// <summary>Empties the class-wide slots a scene fills, as a fresh process has them.</summary>
     public static void ResetSlots()
     {
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
-        CanvasControll.instance = null;
-        BuildDetail.instance = null;
-        BuildSelect.instance = null;
-        AllBuildUi.allBuild = null;
-        RoomManager.roomManager = null;
-        CameraMove.instance = null;
-        TimeControll.instance = null;
-        InitHumanMove.instance = null;
-        SoundManager.SoundInhere = null;
-        LevelSelect.mapList.Clear();
-        UiScreenLocator.Install();
+        ClassWideState.Reset();
     }
 
     private static BuildSite Load(HeadlessHost host, ManualWallClock clock)

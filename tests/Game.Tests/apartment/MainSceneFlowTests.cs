@@ -47,27 +47,7 @@ internal sealed class MainFlow : IDisposable
     }
 
     /// <summary>The class-wide values a fresh process starts from.</summary>
-    public static void ResetClassWide()
-    {
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
-        RoomManager.roomManager = null;
-        CanvasControll.instance = null;
-        CameraMove.instance = null;
-        CameraMove.isCanMove = false;
-        BuildDetail.instance = null;
-        BuildSelect.instance = null;
-        AllBuildUi.allBuild = null;
-        TimeControll.instance = null;
-        InitHumanMove.instance = null;
-        TurnNight.instance = null;
-        AdsManager.instance = null;
-        NoviceGuidePanel._instance = null;
-        SoundManager.SoundInhere = null;
-        BGMManager.bgmManager = null;
-        LevelSelect.mapList.Clear();
-        UiScreenLocator.Install();
-    }
+    public static void ResetClassWide() => ClassWideState.Reset();
 
     /// <summary>The scene loaded again in the same world (the player went elsewhere and came back).</summary>
     public void Reload()
