@@ -238,7 +238,11 @@ public class LandlordGame : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null || _view == null) return;
-        if (!_options.IsScripted) FitViewToWindow();
+        if (!_options.IsScripted)
+        {
+            FitViewToWindow();
+            KeepAtlasSharp();
+        }
         RenderView();
         bool shotNow = _options.IsScripted && !_shotTaken && _scriptFramesLeft == 0 && _tapIndex >= _options.Taps.Count;
         if (shotNow && _windowShotFrames == 0)
@@ -277,6 +281,29 @@ public class LandlordGame : Game
         _options.ViewHeight = box.Height;
         Runtime.Current.Screen.Width = box.Width;
         Runtime.Current.Screen.Height = box.Height;
+        _framesAtViewSize = 0;
+    }
+
+    // Frames drawn since the view last changed size.
+    private int _framesAtViewSize;
+
+    /// <summary>Frames a new view size must hold before the atlas is built again for it: not while an edge is dragged.</summary>
+    public const int AtlasRebuildSettleFrames = 15;
+
+    /// <summary>
+    /// The atlas stores sprites at the resolution the view needs; once the view has settled at a size that
+    /// needs another storage scale (a full-screen view taller than 960 px wants the art's full resolution),
+    /// it is built again, and the glyphs start again on its new first page. Only after a size change.
+    /// </summary>
+    private void KeepAtlasSharp()
+    {
+        if (_atlas == null || _framesAtViewSize > AtlasRebuildSettleFrames) return;
+        if (++_framesAtViewSize <= AtlasRebuildSettleFrames) return;
+        float wanted = StorageScaleFor(_options.ViewHeight);
+        if (wanted == _atlas.StorageScale) return;
+        Log.Info($"view {_options.ViewWidth}x{_options.ViewHeight}: sprite atlas built again at {wanted:0.##}x (was {_atlas.StorageScale:0.##}x)");
+        _atlas.Rebuild(GraphicsDevice, wanted);
+        _text?.AttachAtlas(_atlas);
     }
 
     /// <summary>Draws the scene into the game view's render target.</summary>

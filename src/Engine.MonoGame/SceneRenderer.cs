@@ -67,6 +67,7 @@ public sealed class SceneRenderer
         _height = height;
         DrawnSprites = 0;
         DrawnGraphics = 0;
+        _text?.BeginFrame();
         _batch.Begin(width, height);
 
         var camera = Camera.Main;
@@ -185,8 +186,10 @@ public sealed class SceneRenderer
             if (RectMask.ClipFor(go) is { } canvasClip) clip = ToTarget(view, canvasClip);
         }
         var root = canvas.RootCanvas;
+        // Glyphs are rasterised at a scale snapped to steps, so that dragging a window edge (the canvas scale
+        // follows the view) uses a handful of raster sizes instead of filling the glyph space with every one.
         _textRasterScale = canvas.IsScreenSpace
-            ? MathF.Abs(root.Transform.LocalScale.x) is > 0 and var s ? s : 1
+            ? QuantiseScreenScale(MathF.Abs(root.Transform.LocalScale.x))
             : Quantise(parentToTarget.After(Xform.From(go.Transform.LocalMatrix)).UniformScale);
         Walk(go, parentToTarget, alpha, clip, view, isBatchRoot: true);
     }
@@ -517,9 +520,18 @@ public sealed class SceneRenderer
         return new Rectangle(ix, iy, Math.Max(0, (int)MathF.Ceiling(maxX) - ix), Math.Max(0, (int)MathF.Ceiling(maxY) - iy));
     }
 
-    private static float Quantise(float scale)
+    /// <summary>World-space text: quarter octaves (zooming changes the scale all the time).</summary>
+    internal static float Quantise(float scale) => SnapToSteps(scale, 4);
+
+    /// <summary>
+    /// Screen-space text: twelve steps an octave, so glyphs are drawn within 3% of the size they were
+    /// rasterised at; the usual views (a half or the whole reference size) fall exactly on a step.
+    /// </summary>
+    internal static float QuantiseScreenScale(float scale) => SnapToSteps(scale, 12);
+
+    private static float SnapToSteps(float scale, int stepsPerOctave)
     {
         if (!(scale > 0) || !float.IsFinite(scale)) return 1;
-        return MathF.Pow(2, MathF.Round(MathF.Log2(scale) * 4) / 4);
+        return MathF.Pow(2, MathF.Round(MathF.Log2(scale) * stepsPerOctave) / stepsPerOctave);
     }
 }

@@ -27,6 +27,8 @@ public sealed class AtlasRegion
     internal byte[]? Alpha { get; init; }
     internal int AlphaWidth { get; init; }
     internal int AlphaHeight { get; init; }
+    /// <summary>Which build of the atlas made it: a region from before a rebuild points at freed pages.</summary>
+    internal int Generation { get; init; }
 
     public bool HasBorder => Border.Left > 0 || Border.Bottom > 0 || Border.Right > 0 || Border.Top > 0;
 
@@ -44,7 +46,8 @@ public sealed class AtlasRegion
 /// Every sprite packed at start into one large texture (more pages only if one is not enough), with a
 /// white block for solid fills, and room left below the sprites for the text glyphs, so that sprites and
 /// text draw from the same texture without breaking the batch. Sprites are stored scaled down to the
-/// resolution the game view needs (art is drawn at twice its reference size).
+/// resolution the game view needs (art is drawn at twice its reference size); when the view grows or
+/// shrinks past that, the window builds the atlas again at the new scale.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -84,7 +87,33 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, float storageScale)
     {
-        var atlas = new SpriteAtlas { StorageScale = storageScale };
+        var atlas = new SpriteAtlas { _folder = spritesFolder };
+        atlas.Load(device, storageScale);
+        return atlas;
+    }
+
+    /// <summary>
+    /// Builds the atlas again at another storage scale (the view grew or shrank past what it was built for).
+    /// Pages are replaced, so whatever drew from the old ones (the glyphs) must be attached again; regions
+    /// cached on sprites from before are noticed as stale and looked up anew.
+    /// </summary>
+    public void Rebuild(GraphicsDevice device, float storageScale)
+    {
+        foreach (var p in _pages) p.Dispose();
+        _pages.Clear();
+        _regions.Clear();
+        _generation++;
+        Load(device, storageScale);
+    }
+
+    private string _folder = "";
+    private int _generation;
+
+    private void Load(GraphicsDevice device, float storageScale)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        StorageScale = storageScale;
+        string spritesFolder = _folder;
         var entries = ReadManifest(spritesFolder);
         var known = new HashSet<string>(entries.Select(e => System.IO.Path.GetFullPath(System.IO.Path.Combine(spritesFolder, e.File))), StringComparer.Ordinal);
         if (Directory.Exists(spritesFolder))
@@ -121,36 +150,106 @@ public sealed class SpriteAtlas : IDisposable
             loaded.Add(new Entry { Path = WhitePath, File = "", W = 4, H = 4, PW = 4, PH = 4, Pixels = white });
         }
 
-        atlas.Pack(device, loaded);
-        atlas.White = atlas._regions[WhitePath];
-        atlas.AttachToEngineSprites(loaded);
-        Log.Info($"sprite atlas: {loaded.Count} sprites on {atlas._pages.Count} page(s), stored at {storageScale:0.##}x, {atlas.UsedHeightOfFirstPage} rows of page 0 used");
-        return atlas;
+        Pack(device, loaded);
+        White = _regions[WhitePath];
+        AttachToEngineSprites(loaded);
+        Log.Info($"sprite atlas: {loaded.Count} sprites on {_pages.Count} page(s), stored at {storageScale:0.##}x, {UsedHeightOfFirstPage} rows of page 0 used ({clock.ElapsedMilliseconds} ms)");
+    }
+
+    /// <summary>
+    /// Places rectangles on pages of <paramref name="pageSize"/> with a bottom-left skyline, tallest first:
+    /// much tighter than shelves when a few large pictures sit among many small ones, so the full-resolution
+    /// art still leaves room on the first page for the glyphs. Returns each rectangle's page and corner
+    /// (in the order given; page -1 for one larger than a page) and the height used on each page.
+    /// </summary>
+    internal static ((int Page, int X, int Y)[] Places, List<int> PageHeights) PlaceOnPages(IReadOnlyList<(int W, int H)> sizes, int pageSize)
+    {
+        var places = new (int Page, int X, int Y)[sizes.Count];
+        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].H).ThenByDescending(i => sizes[i].W).ToList();
+        var heights = new List<int> { 0 };
+        var skyline = new Skyline(pageSize);
+        foreach (int i in order)
+        {
+            var (w, h) = sizes[i];
+            if (w > pageSize || h > pageSize || w <= 0 || h <= 0) { places[i] = (-1, 0, 0); continue; }
+            if (!skyline.TryPlace(w, h, out int x, out int y))
+            {
+                skyline = new Skyline(pageSize);
+                heights.Add(0);
+                skyline.TryPlace(w, h, out x, out y);
+            }
+            places[i] = (heights.Count - 1, x, y);
+            heights[^1] = Math.Max(heights[^1], y + h);
+        }
+        return (places, heights);
+    }
+
+    /// <summary>The top edge of what is placed so far, as segments from left to right.</summary>
+    private sealed class Skyline
+    {
+        private readonly int _size;
+        private readonly List<(int X, int Y, int W)> _nodes = new();
+
+        public Skyline(int size)
+        {
+            _size = size;
+            _nodes.Add((0, 0, size));
+        }
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            int best = -1, bestTop = int.MaxValue, bestWidth = int.MaxValue;
+            x = y = 0;
+            for (int i = 0; i < _nodes.Count; i++)
+            {
+                int nx = _nodes[i].X;
+                if (nx + w > _size) break;
+                // The rectangle rests on the highest segment it spans.
+                int top = 0, left = w;
+                for (int j = i; left > 0; j++)
+                {
+                    top = Math.Max(top, _nodes[j].Y);
+                    left -= _nodes[j].W;
+                }
+                if (top + h > _size) continue;
+                if (top + h < bestTop || (top + h == bestTop && _nodes[i].W < bestWidth))
+                {
+                    best = i; bestTop = top + h; bestWidth = _nodes[i].W; x = nx; y = top;
+                }
+            }
+            if (best < 0) return false;
+            // Cut the segments under the new rectangle and lay its top over them.
+            var next = new List<(int X, int Y, int W)>(_nodes.Count + 2);
+            foreach (var n in _nodes)
+            {
+                int a = n.X, b = n.X + n.W;
+                if (b <= x || a >= x + w) { next.Add(n); continue; }
+                if (a < x) next.Add((a, n.Y, x - a));
+                if (a <= x) next.Add((x, y + h, w));
+                if (b > x + w) next.Add((x + w, n.Y, b - x - w));
+            }
+            _nodes.Clear();
+            foreach (var n in next)
+            {
+                if (_nodes.Count > 0 && _nodes[^1].Y == n.Y && _nodes[^1].X + _nodes[^1].W == n.X)
+                    _nodes[^1] = (_nodes[^1].X, n.Y, _nodes[^1].W + n.W);
+                else _nodes.Add(n);
+            }
+            return true;
+        }
     }
 
     private void Pack(GraphicsDevice device, List<Entry> entries)
     {
-        // Shelves, tallest first: simple and tight enough for a few hundred sprites.
-        var order = entries.OrderByDescending(e => e.PH).ThenByDescending(e => e.PW).ToList();
-        int page = 0, x = 0, y = 0, shelf = 0;
-        var pageHeights = new List<int> { 0 };
-        foreach (var e in order)
+        var sizes = entries.Select(e => (e.PW + 2 * Padding, e.PH + 2 * Padding)).ToList();
+        var (places, pageHeights) = PlaceOnPages(sizes, PageSize);
+        for (int i = 0; i < entries.Count; i++)
         {
-            int w = e.PW + 2 * Padding, h = e.PH + 2 * Padding;
-            if (w > PageSize || h > PageSize)
-            {
-                Log.Warn($"sprite '{e.Path}' is larger than an atlas page; skipped");
-                e.Page = -1;
-                continue;
-            }
-            if (x + w > PageSize) { x = 0; y += shelf; shelf = 0; }
-            if (y + h > PageSize) { page++; pageHeights.Add(0); x = 0; y = 0; shelf = 0; }
-            e.X = x + Padding;
-            e.Y = y + Padding;
-            e.Page = page;
-            x += w;
-            shelf = Math.Max(shelf, h);
-            pageHeights[page] = Math.Max(pageHeights[page], y + h);
+            var e = entries[i];
+            e.Page = places[i].Page;
+            if (e.Page < 0) { Log.Warn($"sprite '{e.Path}' is larger than an atlas page; skipped"); continue; }
+            e.X = places[i].X + Padding;
+            e.Y = places[i].Y + Padding;
         }
 
         for (int p = 0; p < pageHeights.Count; p++)
@@ -163,7 +262,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         UsedHeightOfFirstPage = Math.Min(PageSize, pageHeights[0] + Padding);
 
-        foreach (var e in order)
+        foreach (var e in entries)
         {
             if (e.Page < 0) continue;
             var tex = _pages[e.Page];
@@ -183,6 +282,7 @@ public sealed class SpriteAtlas : IDisposable
                 Alpha = ExtractAlpha(e.Pixels),
                 AlphaWidth = e.PW,
                 AlphaHeight = e.PH,
+                Generation = _generation,
             };
             _regions[e.Path] = r;
         }
@@ -192,7 +292,7 @@ public sealed class SpriteAtlas : IDisposable
         _regions[WhitePath] = new AtlasRegion
         {
             Texture = white.Texture, Source = white.Source, U0 = cu, V0 = cv, U1 = cu, V1 = cv,
-            Width = white.Width, Height = white.Height, Scale = 1,
+            Width = white.Width, Height = white.Height, Scale = 1, Generation = _generation,
         };
     }
 
@@ -291,7 +391,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The region for a sprite, looked up by path once and then kept on the sprite.</summary>
     public AtlasRegion? RegionOf(Sprite sprite)
     {
-        if (sprite.HostData is AtlasRegion known) return known;
+        if (sprite.HostData is AtlasRegion known && known.Generation == _generation) return known;
         var found = Find(sprite.Path);
         if (found != null) sprite.HostData = found;
         return found;

@@ -36,7 +36,36 @@ public sealed class TextDrawer : IDisposable
         _bold = new FontSystem(settings) { UseKernings = true, DefaultCharacter = FontLibrary.ReplacementCodepoint };
         foreach (var face in library.RegularFaces) _regular.AddFont(face.Data);
         foreach (var face in library.BoldFaces) _bold.AddFont(face.Data);
+        _regular.CurrentAtlasFull += OnAtlasFull;
+        _bold.CurrentAtlasFull += OnAtlasFull;
+        AttachAtlas(atlas);
+    }
 
+    private SpriteAtlas? _atlas;
+    private bool _atlasFull;
+    private int _framesSinceReset;
+
+    /// <summary>Glyph caches emptied because the glyph space filled up (tests and the log).</summary>
+    public int Resets { get; private set; }
+
+    /// <summary>
+    /// Frames that must pass between two resets for a full glyph space: a single screen whose text does not
+    /// fit would otherwise be rasterised anew every frame. Meanwhile the overflow goes on extra textures.
+    /// </summary>
+    public const int FramesBetweenResets = 120;
+
+    /// <summary>
+    /// Empties both glyph caches and puts the glyphs on the sprite atlas's first page again, below the sprites
+    /// (call after the atlas was built again: its pages are new). Textures the font systems made for overflow
+    /// are freed.
+    /// </summary>
+    public void AttachAtlas(SpriteAtlas? atlas)
+    {
+        FreeOverflowTextures();
+        _atlas = atlas;
+        _regular.Reset();
+        _bold.Reset();
+        _framesSinceReset = 0;
         if (atlas != null && atlas.Pages.Count > 0 && atlas.UsedHeightOfFirstPage < SpriteAtlas.PageSize - 256)
         {
             // One skyline shared by both weights, starting below the sprites: glyphs never overlap sprites or each other.
@@ -46,7 +75,35 @@ public sealed class TextDrawer : IDisposable
             _regular.SetFontAtlas(shared);
             _bold.SetFontAtlas(shared);
         }
+        else if (atlas != null)
+        {
+            Log.Warn("no room for glyphs on the sprite atlas; texts draw from textures of their own");
+        }
     }
+
+    // The font system has already moved on to a texture of its own for this glyph; the frame stays right.
+    private void OnAtlasFull(object? sender, EventArgs e) => _atlasFull = true;
+
+    /// <summary>
+    /// Call before a frame's texts: when the glyph space filled up (many sizes after resizing the window, or
+    /// a long text in a large script), the caches start again on the shared page, so text is back on the
+    /// sprites' texture and memory does not grow.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (_framesSinceReset < int.MaxValue / 2) _framesSinceReset++;
+        if (!_atlasFull || _framesSinceReset < FramesBetweenResets) return;
+        _atlasFull = false;
+        Resets++;
+        Log.Info($"glyph space full: glyph caches emptied (reset {Resets})");
+        AttachAtlas(_atlas);
+    }
+
+    /// <summary>
+    /// The pixel size a run is rasterised at: whole pixels near its size on screen. Callers pass a raster
+    /// scale already snapped to a few steps (<see cref="SceneRenderer"/>), so resizing the window reuses sizes.
+    /// </summary>
+    public static int RasterSize(float size, float rasterScale) => Math.Clamp((int)MathF.Round(size * rasterScale), 1, 512);
 
     public FontSystem Regular => _regular;
     public FontSystem Bold => _bold;
@@ -76,7 +133,7 @@ public sealed class TextDrawer : IDisposable
     private void DrawRun(TextRun run, in Xform boxToTarget, float rasterScale, Color c)
     {
         // Raster at a whole pixel size near the on-screen size; the transform carries the rest.
-        int raster = Math.Clamp((int)MathF.Round(run.Size * rasterScale), 1, 512);
+        int raster = RasterSize(run.Size, rasterScale);
         float k = run.Size / (float)raster;
         var font = (run.Bold ? _bold : _regular).GetFont(raster);
         // The draw call puts the baseline one ascent (of the first glyph's face) below its top: line that up
@@ -91,8 +148,22 @@ public sealed class TextDrawer : IDisposable
         font.DrawText(_batcher, run.Text, XnaVector2.Zero, xc);
     }
 
+    /// <summary>Disposes the textures the font systems made themselves (never the atlas's pages).</summary>
+    private void FreeOverflowTextures()
+    {
+        var pages = _atlas?.Pages;
+        foreach (var system in new[] { _regular, _bold })
+        {
+            foreach (var a in system.Atlases)
+            {
+                if (a.Texture is Texture2D t && !t.IsDisposed && (pages == null || !pages.Contains(t))) t.Dispose();
+            }
+        }
+    }
+
     public void Dispose()
     {
+        FreeOverflowTextures();
         _regular.Dispose();
         _bold.Dispose();
     }
