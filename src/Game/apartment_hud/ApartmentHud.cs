@@ -447,17 +447,6 @@ public static class ApartmentHud
         return (page, board.RectTransform!);
     }
 
-    private static Button PillButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var image = Img(parent, name, sprite, anchor, position, size);
-        image.Type = ImageType.Sliced;
-        var button = image.GameObject.AddComponent<Button>();
-        button.Transition = SelectionTransition.SpriteSwap;
-        button.TargetGraphic = image;
-        button.PressedSprite = Sprites.Load(sprite + "Pressed");
-        button.DisabledSprite = Sprites.Load("Buttons/Disabled");
-        return button;
-    }
 
     private static Text Label(RectTransform button, string phrase, int size)
     {
@@ -471,8 +460,6 @@ public static class ApartmentHud
         text.Bold = true;
         text.Color = Color.White;
     }
-
-
 
     /// <summary>A centred text showing a phrase in the current language.</summary>
     private static Text Phrase(RectTransform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)

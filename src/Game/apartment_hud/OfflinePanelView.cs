@@ -80,13 +80,13 @@ public partial class UIOfflinePanel
         var tip = tipText.GameObject.AddComponent<LocalizedText>();
 
         // The advertisement claim (twice) and the diamond claim (three times) side by side.
-        var ad = PillButton(winRect, "AdBtn", "Buttons/Primary", new Vector2(-205, 280), new Vector2(380, 120));
+        var ad = PillButton(winRect, "AdBtn", "Buttons/Primary", new Vector2(0.5f, 0), new Vector2(-205, 280), new Vector2(380, 120));
         Img(ad.Transform, "Icon", "Icons/Sparkle", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(72, 72));
         var adLabel = Phrase(ad.Transform, "Label", "OfflineAdClaim", 36, new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(270, 100));
         adLabel.Bold = true;
         adLabel.Color = Color.White;
 
-        var diamond = PillButton(winRect, "DiamondBtn", "Buttons/Info", new Vector2(205, 280), new Vector2(380, 120));
+        var diamond = PillButton(winRect, "DiamondBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(205, 280), new Vector2(380, 120));
         Img(diamond.Transform, "Icon", "Icons/Diamond", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(72, 72));
         var price = Txt(diamond.Transform, "Price", "-10", 38, new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(120, 100));
         price.Bold = true;
@@ -96,7 +96,7 @@ public partial class UIOfflinePanel
         triple.Color = Color.White;
 
         // The plain claim grows in below once the window is open.
-        var get = PillButton(winRect, "GetBtn", "Buttons/Confirm", new Vector2(0, 130), new Vector2(440, 110));
+        var get = PillButton(winRect, "GetBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(440, 110));
         var getLabel = Phrase(get.Transform, "Label", "OfflineClaim", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 96));
         getLabel.Bold = true;
         getLabel.Color = Color.White;
@@ -117,18 +117,6 @@ public partial class UIOfflinePanel
         panel.AttachListeners();
         return panel;
     }
-
-    private static Button PillButton(Transform parent, string name, string sprite, Vector2 bottomPosition, Vector2 size)
-    {
-        var image = Img(parent, name, sprite, new Vector2(0.5f, 0), bottomPosition, size);
-        image.Type = ImageType.Sliced;
-        var button = image.GameObject.AddComponent<Button>();
-        button.Transition = SelectionTransition.SpriteSwap;
-        button.PressedSprite = Sprites.Load(sprite + "Pressed");
-        button.DisabledSprite = Sprites.Load("Buttons/Disabled");
-        return button;
-    }
-
 
 
     /// <summary>The popup's labels stay on one line.</summary>

@@ -36,4 +36,17 @@ public static class UiFactory
         t.RaycastTarget = false;
         return t;
     }
+
+    /// <summary>A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed") and to the grey one when disabled.</summary>
+    public static Button PillButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Img(parent, name, sprite, anchor, position, size);
+        image.Type = ImageType.Sliced;
+        var button = image.GameObject.AddComponent<Button>();
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.TargetGraphic = image;
+        button.PressedSprite = Sprites.Load(sprite + "Pressed");
+        button.DisabledSprite = Sprites.Load("Buttons/Disabled");
+        return button;
+    }
 }
