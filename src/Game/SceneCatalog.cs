@@ -10,6 +10,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneDirector scenes)
     {
+        Landlord.Engine.Localization.Localization.UseLanguages(Data.language);
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
         scenes.Register(1, "Main", ApartmentScene.Build);
         scenes.Register(TestSceneIndex, TestScene.SceneName, TestScene.Build);

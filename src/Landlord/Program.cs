@@ -26,10 +26,10 @@ public static class Program
             if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
         };
 
-        Runtime.Reset();
-        using var database = GameDatabase.Open(dataFolder).MakeCurrent();
+        using var database = GameDatabase.Open(dataFolder);
+        var runtime = Runtime.Start(new Device(database.Settings, database.Saves));
         // Settings set during a frame are committed at its end, so a crash loses at most one frame.
-        Runtime.Current.EndOfFrame += database.CommitFrame;
+        runtime.EndOfFrame += database.CommitFrame;
 
         try
         {

@@ -32,6 +32,9 @@ public sealed class AudioSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    /// <summary>Within its phase: first, so voices age by the frame before this frame's taps start new ones.</summary>
+    public int Order => -10;
+
     public IAudioBackend Backend
     {
         get => _backend ??= DefaultBackend ?? new RecordingAudioBackend();

@@ -6,12 +6,22 @@ namespace Landlord.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>Runs <paramref name="runtime"/>, or a new game on a fresh device in memory.</summary>
     public HeadlessHost(Runtime? runtime = null, long frameTicks = Time.DefaultFrameTicks)
     {
         Runtime = runtime ?? Runtime.Reset();
         Runtime.Current = Runtime;
         FrameSeconds = frameTicks / (double)TimeSpan.TicksPerSecond;
     }
+
+    /// <summary>The game started again on <paramref name="device"/>: a new runtime over the same stores, clock and random source.</summary>
+    public HeadlessHost(Device device, long frameTicks = Time.DefaultFrameTicks)
+        : this(Runtime.Start(device), frameTicks)
+    {
+    }
+
+    /// <summary>The device the game runs on.</summary>
+    public Device Device => Runtime.Device;
 
     public Runtime Runtime { get; }
     public double FrameSeconds { get; set; }

@@ -17,30 +17,42 @@ public enum FramePhase
 public interface IFrameSystem
 {
     FramePhase Phase { get; }
+
+    /// <summary>Place within the phase: lower runs first (systems of one phase never depend on first use).</summary>
+    int Order { get; }
+
     void Tick();
 }
 
 /// <summary>
-/// The engine's world: every object, the frame loop and the services it drives. One runtime is current
-/// at a time (the game's, or a test's). The same <see cref="Step"/> runs in the headless host and the window.
+/// The engine's world: every object, the frame loop, the services it drives and every class-wide value of
+/// the game (<see cref="ClassWide{T}"/>). It is the running process: a new runtime on the same
+/// <see cref="Device"/> is the game started again. One runtime is current at a time (the game's, or a
+/// test's). The same <see cref="Step"/> runs in the headless host and the window.
 /// </summary>
 public sealed class Runtime
 {
     private static Runtime? _current;
 
-    /// <summary>The running world; created on first use.</summary>
+    /// <summary>The running world; created on first use, on a fresh device in memory.</summary>
     public static Runtime Current
     {
         get => _current ??= new Runtime();
         set => _current = value;
     }
 
-    /// <summary>Replaces the current runtime with a fresh one (tests and the start of the game).</summary>
-    public static Runtime Reset()
+    /// <summary>Replaces the current runtime with a fresh one on a fresh device in memory (tests).</summary>
+    public static Runtime Reset() => Start(new Device());
+
+    /// <summary>Starts the game afresh on <paramref name="device"/>: a new runtime, current from now on.</summary>
+    public static Runtime Start(Device device)
     {
-        _current = new Runtime();
+        _current = new Runtime(device);
         return _current;
     }
+
+    /// <summary>The device this run of the game lives on: stores, wall clock, random source.</summary>
+    public Device Device { get; }
 
     internal readonly FrameClock Clock = new();
     internal readonly Lifecycle Lifecycle;
@@ -57,9 +69,12 @@ public sealed class Runtime
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     internal readonly Dictionary<Type, object> SingletonInstances = new();
+    internal object?[] ClassWideCells = [];
+    private readonly object _classWideGate = new();
 
-    public Runtime()
+    public Runtime(Device? device = null)
     {
+        Device = device ?? new Device();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Timers = new TimerScheduler(this);
@@ -81,9 +96,35 @@ public sealed class Runtime
 
     public T? TryService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Adds a system at its place: by phase, then by its order, then by when it was added.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        if (!_systems.Contains(system)) _systems.Add(system);
+        if (_systems.Contains(system)) return;
+        int at = _systems.Count;
+        while (at > 0 && (_systems[at - 1].Phase > system.Phase
+            || (_systems[at - 1].Phase == system.Phase && _systems[at - 1].Order > system.Order))) at--;
+        _systems.Insert(at, system);
+    }
+
+    /// <summary>The systems in the order they run.</summary>
+    public IReadOnlyList<IFrameSystem> Systems => _systems;
+
+    internal object AddClassWideCell(int slot, object cell)
+    {
+        lock (_classWideGate)
+        {
+            var cells = ClassWideCells;
+            if (slot < cells.Length && cells[slot] != null) return cells[slot]!;
+            if (slot >= cells.Length)
+            {
+                var grown = new object?[Math.Max(slot + 1, cells.Length * 2)];
+                Array.Copy(cells, grown, cells.Length);
+                cells = grown;
+            }
+            cells[slot] = cell;
+            ClassWideCells = cells;
+            return cell;
+        }
     }
 
     /// <summary>Called once a frame in <see cref="FramePhase.LateFrame"/> (the advertising queue's pump).</summary>
@@ -133,6 +174,8 @@ public sealed class Runtime
             var s = _systems[i];
             if (s.Phase != phase) continue;
             try { s.Tick(); } catch (Exception ex) { Log.Exception(ex, $"{s.GetType().Name}.Tick"); }
+            // A system made during the tick may have been placed before this one.
+            if (i >= _systems.Count || !ReferenceEquals(_systems[i], s)) i = _systems.IndexOf(s);
         }
     }
 

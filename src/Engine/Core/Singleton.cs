@@ -10,11 +10,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     // One lock per manager type; Monitor is re-entrant, so a manager's Awake may ask for itself.
     private static readonly object Gate = new();
 
+    private static readonly ClassWide<bool> Quitting = new(false);
+    private static readonly ClassWide<bool> Persist = new(false);
+
     /// <summary>When set, <see cref="Instance"/> answers nothing (kept for shutdown; the game never sets it).</summary>
-    public static bool ApplicationIsQuitting { get; set; }
+    public static bool ApplicationIsQuitting { get => Quitting.Value; set => Quitting.Value = value; }
 
     /// <summary>When set, a found or made manager survives scene loads (the game never sets it).</summary>
-    public static bool PersistBetweenScenes { get; set; }
+    public static bool PersistBetweenScenes { get => Persist.Value; set => Persist.Value = value; }
 
     public static T Instance
     {

@@ -61,11 +61,12 @@ public sealed class ManualWallClock : IWallClock
     public void Advance(TimeSpan by) => Now += by;
 }
 
-/// <summary>The local wall clock of the device.</summary>
+/// <summary>The local wall clock of the device the game runs on (<see cref="Device.Clock"/>).</summary>
 public static class WallClock
 {
-    public static IWallClock Source { get; set; } = new SystemWallClock();
-    public static DateTime Now => Source.Now;
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static IWallClock Source { get => Runtime.Current.Device.Clock; set => Runtime.Current.Device.Clock = value; }
+    public static DateTime Now => Runtime.Current.Device.Clock.Now;
 }
 
 /// <summary>
@@ -97,10 +98,11 @@ public sealed class GameRandom
     public float Value => Range(0f, 1f);
 }
 
-/// <summary>The game's shared random source.</summary>
+/// <summary>The game's shared random source, the device's (<see cref="Device.Random"/>).</summary>
 public static class Rand
 {
-    public static GameRandom Source { get; set; } = new();
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static GameRandom Source { get => Runtime.Current.Device.Random; set => Runtime.Current.Device.Random = value; }
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
     public static float Range(float minInclusive, float maxInclusive) => Source.Range(minInclusive, maxInclusive);
     public static float Value => Source.Value;

@@ -12,21 +12,36 @@ namespace Landlord.Engine.Localization;
 /// </summary>
 public static class Localization
 {
-    /// <summary>The game's languages in their fixed order; the stored language index points into it.</summary>
-    public static IReadOnlyList<string> Languages { get; } = new[]
-    {
-        "English", "Chinese", "Arabic", "Id", "Portuguese", "Spanish", "ChineseTraditional",
-        "Korean", "Japanese", "German", "Polish", "French", "Vietnam", "Italian",
-    };
-
     public const string FallbackLanguage = "English";
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
-    private static string _current = FallbackLanguage;
     private static string _folder = Path.Combine(AppContext.BaseDirectory, "assets", "localization");
-    private static string? _systemLanguageOverride;
+    private static IReadOnlyList<string> _languages = [FallbackLanguage];
+
+    // The language in use and who listens for its change belong to the running game, not the process.
+    private sealed class RunState
+    {
+        public string Current = FallbackLanguage;
+        public Action<string>? Changed;
+    }
+
+    private static readonly ClassWide<RunState> Run = new(() => new RunState());
+
+    /// <summary>
+    /// The interface languages in their fixed order; the stored language index points into it. The game
+    /// gives its list at start (until then only the fallback language is known).
+    /// </summary>
+    public static IReadOnlyList<string> Languages => _languages;
+
+    /// <summary>Installs the game's list of languages (it must hold the fallback language).</summary>
+    public static void UseLanguages(IReadOnlyList<string> languages)
+    {
+        ArgumentNullException.ThrowIfNull(languages);
+        if (!languages.Contains(FallbackLanguage)) throw new ArgumentException($"the languages must include {FallbackLanguage}", nameof(languages));
+        _languages = languages.ToArray();
+    }
 
     /// <summary>The folder holding the tables; changing it drops the tables read so far.</summary>
     public static string Folder
@@ -36,7 +51,11 @@ public static class Localization
     }
 
     /// <summary>Raised with the new language's name after <see cref="CurrentLanguage"/> changed.</summary>
-    public static event Action<string>? LanguageChanged;
+    public static event Action<string>? LanguageChanged
+    {
+        add => Run.Value.Changed += value;
+        remove => Run.Value.Changed -= value;
+    }
 
     /// <summary>Goes up whenever what <see cref="Get"/> answers may have changed (language, folder, reload).</summary>
     public static int Revision { get; private set; }
@@ -44,18 +63,19 @@ public static class Localization
     /// <summary>The current language by name; a name not in <see cref="Languages"/> is refused with a warning.</summary>
     public static string CurrentLanguage
     {
-        get => _current;
+        get => Run.Value.Current;
         set
         {
+            var run = Run.Value;
             if (value == null || IndexOf(value) < 0)
             {
-                Log.Warn($"unknown language '{value}' ignored; staying with {_current}");
+                Log.Warn($"unknown language '{value}' ignored; staying with {run.Current}");
                 return;
             }
-            if (value == _current) return;
-            _current = value;
+            if (value == run.Current) return;
+            run.Current = value;
             Revision++;
-            var handlers = LanguageChanged;
+            var handlers = run.Changed;
             if (handlers == null) return;
             foreach (var d in handlers.GetInvocationList())
             {
@@ -68,7 +88,7 @@ public static class Localization
     /// <summary>The current language's index in <see cref="Languages"/>; out-of-range values are refused.</summary>
     public static int CurrentLanguageIndex
     {
-        get => IndexOf(_current);
+        get => IndexOf(CurrentLanguage);
         set
         {
             if (value < 0 || value >= Languages.Count) { Log.Warn($"language index {value} ignored"); return; }
@@ -87,15 +107,16 @@ public static class Localization
     public static string Get(string phrase)
     {
         if (string.IsNullOrEmpty(phrase)) return "";
+        string current = CurrentLanguage;
         lock (Gate)
         {
-            if (Table(_current).TryGetValue(phrase, out var text)) return text;
+            if (Table(current).TryGetValue(phrase, out var text)) return text;
             bool inEnglish = Table(FallbackLanguage).TryGetValue(phrase, out var english);
             if (Warned.Add(phrase))
             {
                 Log.Warn(inEnglish
-                    ? $"phrase '{phrase}' missing in {_current}; showing the English text"
-                    : $"phrase '{phrase}' missing in {_current} and English; showing its name");
+                    ? $"phrase '{phrase}' missing in {current}; showing the English text"
+                    : $"phrase '{phrase}' missing in {current} and English; showing its name");
             }
             return inEnglish ? english! : phrase;
         }
@@ -105,7 +126,8 @@ public static class Localization
     public static bool Has(string phrase)
     {
         if (string.IsNullOrEmpty(phrase)) return false;
-        lock (Gate) return Table(_current).ContainsKey(phrase) || Table(FallbackLanguage).ContainsKey(phrase);
+        string current = CurrentLanguage;
+        lock (Gate) return Table(current).ContainsKey(phrase) || Table(FallbackLanguage).ContainsKey(phrase);
     }
 
     /// <summary>Forgets the tables read so far (they are read again on the next lookup) and the warnings given.</summary>
@@ -118,11 +140,11 @@ public static class Localization
     /// <summary>Back to English with the default folder and no system-language override (tests).</summary>
     public static void ResetForTests()
     {
+        Run.Value.Current = FallbackLanguage;
+        Runtime.Current.Device.SystemLanguageName = null;
         lock (Gate)
         {
-            _current = FallbackLanguage;
             _folder = Path.Combine(AppContext.BaseDirectory, "assets", "localization");
-            _systemLanguageOverride = null;
             Tables.Clear();
             Warned.Clear();
         }
@@ -189,13 +211,14 @@ public static class Localization
     /// The device's interface language as a name the start-up matches by substring ("English",
     /// "ChineseSimplified", "ChineseTraditional", "Indonesian", "Vietnamese", "Korean", "Japanese", "German",
     /// "Polish", "French", "Portuguese", "Spanish", "Italian", "Arabic"; other languages by their English
-    /// name, "Unknown" when the device gives none). Setting it overrides the device (tests); null restores it.
+    /// name, "Unknown" when the device gives none). Setting it overrides the device's (tests, on
+    /// <see cref="Device.SystemLanguageName"/>); null restores the operating system's.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string SystemLanguageName
     {
-        get => _systemLanguageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
-        set => _systemLanguageOverride = value;
+        get => Runtime.Current.Device.SystemLanguageName ?? FromCulture(CultureInfo.CurrentUICulture);
+        set => Runtime.Current.Device.SystemLanguageName = value;
     }
 
     public static string FromCulture(CultureInfo culture)

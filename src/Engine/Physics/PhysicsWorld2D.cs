@@ -39,6 +39,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     public FramePhase Phase => FramePhase.LateFrame;
 
+    /// <summary>Within its phase: after layout.</summary>
+    public int Order => 10;
+
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>Live colliders in creation order.</summary>

@@ -3,20 +3,18 @@ using System.Diagnostics.CodeAnalysis;
 namespace Landlord.Engine.Storage;
 
 /// <summary>
-/// The game's stored settings, reached from anywhere. Reads and writes go to <see cref="Store"/>;
-/// until the game opens its database that is a store in memory, so code that merely reads a
-/// setting can be tested without a database. See <see cref="SettingsStore"/> for typed reads.
+/// The game's stored settings, reached from anywhere: the store of the device the game runs on
+/// (<see cref="Device.Settings"/>). Until the game opens its database that is a store in memory, so code
+/// that merely reads a setting can be tested without a database. See <see cref="SettingsStore"/> for typed reads.
 /// </summary>
 public static class Prefs
 {
-    private static SettingsStore? _store;
-
-    /// <summary>The current store; setting null goes back to a fresh store in memory.</summary>
+    /// <summary>The current device's store; setting null puts a fresh store in memory in its place.</summary>
     [AllowNull]
     public static SettingsStore Store
     {
-        get => _store ??= new SettingsStore();
-        set => _store = value;
+        get => Runtime.Current.Device.Settings;
+        set => Runtime.Current.Device.Settings = value;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

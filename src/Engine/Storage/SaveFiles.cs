@@ -3,19 +3,17 @@ using System.Diagnostics.CodeAnalysis;
 namespace Landlord.Engine.Storage;
 
 /// <summary>
-/// The save-data store reached from anywhere: lists, arrays and records kept as JSON. Until the
-/// game opens its database, <see cref="Store"/> is a store in memory.
+/// The save-data store reached from anywhere: lists, arrays and records kept as JSON, in the store of the
+/// device the game runs on (<see cref="Device.Saves"/>). Until the game opens its database it is a store in memory.
 /// </summary>
 public static class SaveFiles
 {
-    private static SaveStore? _store;
-
-    /// <summary>The current store; setting null goes back to a fresh store in memory.</summary>
+    /// <summary>The current device's store; setting null puts a fresh store in memory in its place.</summary>
     [AllowNull]
     public static SaveStore Store
     {
-        get => _store ??= new SaveStore();
-        set => _store = value;
+        get => Runtime.Current.Device.Saves;
+        set => Runtime.Current.Device.Saves = value;
     }
 
     public static void Save<T>(string key, T value) => Store.Save(key, value);

@@ -11,6 +11,9 @@ public sealed class TweenManager : IFrameSystem
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
+    /// <summary>Within its phase: first after the updates.</summary>
+    public int Order => 0;
+
     /// <summary>Live tweens not inside a sequence (a sequence counts once), playing or paused.</summary>
     public int Count
     {

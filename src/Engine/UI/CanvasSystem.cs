@@ -16,6 +16,9 @@ public sealed class CanvasSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    /// <summary>Within its phase: canvases placed before the pointer is routed.</summary>
+    public int Order => 0;
+
     public void Tick() => RefreshPlacements();
 
     /// <summary>Every enabled canvas, in the order they were enabled.</summary>

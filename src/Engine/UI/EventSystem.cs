@@ -29,6 +29,9 @@ public sealed class EventSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    /// <summary>Within its phase: routes the pointer over placed canvases.</summary>
+    public int Order => 10;
+
     /// <summary>Pixels the pointer may move from its press point before the press counts as a drag (no click then).</summary>
     public float DragThreshold { get; set; } = 10;
 

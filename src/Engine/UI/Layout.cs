@@ -512,6 +512,9 @@ public sealed class LayoutSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.LateFrame;
 
+    /// <summary>Within its phase: lay out before triggers are compared.</summary>
+    public int Order => 0;
+
     public void Tick() => RebuildAll();
 
     public void RebuildAll()

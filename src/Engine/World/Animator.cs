@@ -369,6 +369,9 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
+    /// <summary>Within its phase: after the tweens of the frame.</summary>
+    public int Order => 10;
+
     public void Add(Animator a) => _animators.Add(a);
     public void Remove(Animator a) => _animators.Remove(a);
 

@@ -11,8 +11,9 @@ namespace Landlord.Game;
 public sealed class AllBuildUi : Behaviour
 {
     /// <summary>The first room list that came alive.</summary>
-    public static AllBuildUi? allBuild;
+    public static AllBuildUi? allBuild { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<AllBuildUi?> LiveSlot = new();
     /// <summary>The scroll view the list sits in, if any (scrolled to the current room on opening).</summary>
     public ScrollRect? scroll;
 

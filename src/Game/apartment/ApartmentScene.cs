@@ -908,8 +908,8 @@ public static class ApartmentScene
     }
 
     /// <summary>The level-0 furniture picture: a sprite the atlas does not hold, so nothing is drawn.</summary>
-    private static Sprite EmptySprite => _empty ??= new Sprite("Apartment/Nothing", 0, 0);
-    private static Sprite? _empty;
+    private static Sprite EmptySprite => Empty.Value;
+    private static readonly Lazy<Sprite> Empty = new(() => new Sprite("Apartment/Nothing", 0, 0));
 }
 
 /// <summary>

@@ -35,8 +35,9 @@ public sealed class BuildDetail : Behaviour
     public float timer;
 
     /// <summary>The live page (the advertisement reward reaches it here).</summary>
-    public static BuildDetail? instance;
+    public static BuildDetail? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<BuildDetail?> LiveSlot = new();
     public DataManager? dataManager;
     public ConstManager? variable;
     [DoNotCopy] public StringBuilder timeText = new();

@@ -46,8 +46,9 @@ public sealed class BuildSelect : Behaviour
     public DataManager? dataManager;
 
     /// <summary>The first entry that came alive.</summary>
-    public static BuildSelect? instance;
+    public static BuildSelect? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<BuildSelect?> LiveSlot = new();
     /// <summary>Water and electricity every room costs.</summary>
     public int roomWaterPrice = 3;
     public int roomElectricPrice = 5;

@@ -31,9 +31,15 @@ public sealed class CameraMove : Singleton<CameraMove>
     public const float CameraZ = -10f;
     public const float FlightSeconds = 0.3f;
 
-    public static CameraMove? instance;
+    public static CameraMove? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
+
+
+    private static readonly ClassWide<CameraMove?> LiveSlot = new();
+
     /// <summary>The camera input switch: off while flying back, following, or while a pet panel holds the view.</summary>
-    public static bool isCanMove;
+    public static bool isCanMove { get => CanMove.Value; set => CanMove.Value = value; }
+
+    private static readonly ClassWide<bool> CanMove = new(false);
 
     public Camera? mainCam;
     public float xMin, xMax, yMin, yMax;

@@ -28,8 +28,9 @@ public sealed class RoomManager : Behaviour
     public ConstManager? variables;
 
     /// <summary>The first room list that comes alive; every other part reaches the rooms through it.</summary>
-    public static RoomManager? roomManager;
+    public static RoomManager? roomManager { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<RoomManager?> LiveSlot = new();
     protected override void Awake()
     {
         if (roomManager == null || !roomManager.IsAlive) roomManager = this;

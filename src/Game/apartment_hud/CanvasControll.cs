@@ -22,8 +22,9 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     public const int AdMilestoneHint = 0, NewCommentHint = 1, TaskReadyHint = 2, TenantEventHint = 3;
 
     /// <summary>The live HUD, set by the first one that comes alive.</summary>
-    public static CanvasControll? instance;
+    public static CanvasControll? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<CanvasControll?> LiveSlot = new();
     // ---- guide and check-in ----
 
     /// <summary>The guide's button over the first room.</summary>

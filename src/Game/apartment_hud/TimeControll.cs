@@ -40,8 +40,9 @@ public partial class TimeControll : Behaviour
     public const int WageOtherwise = 500;
 
     /// <summary>The live clock of the scene.</summary>
-    public static TimeControll? instance;
+    public static TimeControll? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<TimeControll?> LiveSlot = new();
     public int minute;
     public int hours;
 

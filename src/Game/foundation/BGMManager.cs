@@ -22,8 +22,9 @@ public sealed class BGMManager : Behaviour
     public const float FadeSeconds = 1f;
 
     /// <summary>The live music manager of the loaded scene (the first one alive takes the slot).</summary>
-    public static BGMManager? bgmManager;
+    public static BGMManager? bgmManager { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<BGMManager?> LiveSlot = new();
     /// <summary>The tracks by time of day: 0 day, 1 night. Scenes with one track give one clip or none (the source's own).</summary>
     public AudioClip?[] audioClips = [];
 

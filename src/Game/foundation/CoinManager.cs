@@ -37,29 +37,36 @@ public sealed class CoinManager : Singleton<CoinManager>
 
     // ---- class-wide amounts ----
 
-    private static double _coin;
-    private static int _diamond;
-    private static double _bankNote;
-    private static int _electric;
-    private static int _water;
+    private sealed class Amounts
+    {
+        public double Coin;
+        public int Diamond;
+        public double BankNote;
+        public int Electric;
+        public int Water;
 
-    // The store the amounts were read from: a fresh store (a new game, a test, the database
-    // opened at start-up) is read again before anyone sees an amount.
-    private static SettingsStore? _loadedFrom;
+        // The store the amounts were read from: a fresh store (a new game, a test, the database
+        // opened at start-up) is read again before anyone sees an amount.
+        public SettingsStore? LoadedFrom;
+    }
+
+    private static readonly ClassWide<Amounts> Held = new(() => new Amounts());
+
+    private static Amounts W => Held.Value;
 
     /// <summary>Coins, a whole number.</summary>
-    public static double coin { get { EnsureLoaded(); return _coin; } }
+    public static double coin { get { EnsureLoaded(); return W.Coin; } }
 
-    public static int diamond { get { EnsureLoaded(); return _diamond; } }
+    public static int diamond { get { EnsureLoaded(); return W.Diamond; } }
 
     /// <summary>Bank notes, a whole number.</summary>
-    public static double BankNote { get { EnsureLoaded(); return _bankNote; } }
+    public static double BankNote { get { EnsureLoaded(); return W.BankNote; } }
 
     /// <summary>The electricity stock shared by every building.</summary>
-    public static int electric { get { EnsureLoaded(); return _electric; } }
+    public static int electric { get { EnsureLoaded(); return W.Electric; } }
 
     /// <summary>The water stock shared by every building.</summary>
-    public static int water { get { EnsureLoaded(); return _water; } }
+    public static int water { get { EnsureLoaded(); return W.Water; } }
 
     /// <summary>Bank notes ever spent (the district's asset ranking reads it).</summary>
     public static double CBDAssets => Prefs.GetDouble(Data.CBDAssets, 0);
@@ -80,17 +87,17 @@ public sealed class CoinManager : Singleton<CoinManager>
     /// </summary>
     public static void Load()
     {
-        _loadedFrom = Prefs.Store;
-        _coin = Whole(ReadNumber(Data.coin, DefaultCoin));
-        _diamond = ToCount(ReadNumber(Data.diamond, DefaultDiamond));
-        _bankNote = Whole(ReadNumber(Data.BankNote, DefaultBankNote));
-        _electric = FoldOldStock(Data.electric, DefaultElectric, Data.loftElectric, Data.VillaElectric);
-        _water = FoldOldStock(Data.water, DefaultWater, Data.loftWater, Data.VillaWater);
+        W.LoadedFrom = Prefs.Store;
+        W.Coin = Whole(ReadNumber(Data.coin, DefaultCoin));
+        W.Diamond = ToCount(ReadNumber(Data.diamond, DefaultDiamond));
+        W.BankNote = Whole(ReadNumber(Data.BankNote, DefaultBankNote));
+        W.Electric = FoldOldStock(Data.electric, DefaultElectric, Data.loftElectric, Data.VillaElectric);
+        W.Water = FoldOldStock(Data.water, DefaultWater, Data.loftWater, Data.VillaWater);
     }
 
     private static void EnsureLoaded()
     {
-        if (!ReferenceEquals(_loadedFrom, Prefs.Store)) Load();
+        if (!ReferenceEquals(W.LoadedFrom, Prefs.Store)) Load();
     }
 
     // Ints and floats both read as numbers, so an amount written in the other kind is not lost.
@@ -119,11 +126,11 @@ public sealed class CoinManager : Singleton<CoinManager>
     /// <summary>Shows the amounts on this scene's counters as a scene shows them on entry (bank notes in the short form).</summary>
     public void RefreshCounters()
     {
-        if (coinText != null) coinText.Content = FloatText(_coin);
-        if (diamondText != null) diamondText.Content = IntText(_diamond);
-        if (bankNoteText != null) bankNoteText.Content = Utils.GetStrByIntger((long)_bankNote);
-        if (electricText != null) electricText.Content = IntText(_electric);
-        if (waterText != null) waterText.Content = IntText(_water);
+        if (coinText != null) coinText.Content = FloatText(W.Coin);
+        if (diamondText != null) diamondText.Content = IntText(W.Diamond);
+        if (bankNoteText != null) bankNoteText.Content = Utils.GetStrByIntger((long)W.BankNote);
+        if (electricText != null) electricText.Content = IntText(W.Electric);
+        if (waterText != null) waterText.Content = IntText(W.Water);
     }
 
     // ---- changes ----
@@ -133,18 +140,18 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         if (!Finite(value, nameof(SetCoin))) return;
         EnsureLoaded();
-        _coin = Whole(_coin + value);
-        if (Shown?.coinText is { } text) text.Content = FloatText(_coin);
-        Prefs.SetDouble(Data.coin, _coin);
+        W.Coin = Whole(W.Coin + value);
+        if (Shown?.coinText is { } text) text.Content = FloatText(W.Coin);
+        Prefs.SetDouble(Data.coin, W.Coin);
     }
 
     /// <summary>Adds <paramref name="value"/> diamonds (negative to spend); never below 0.</summary>
     public static void SetDiamond(int value)
     {
         EnsureLoaded();
-        _diamond = ClampCount((long)_diamond + value);
-        if (Shown?.diamondText is { } text) text.Content = IntText(_diamond);
-        Prefs.SetInt(Data.diamond, _diamond);
+        W.Diamond = ClampCount((long)W.Diamond + value);
+        if (Shown?.diamondText is { } text) text.Content = IntText(W.Diamond);
+        Prefs.SetInt(Data.diamond, W.Diamond);
     }
 
     /// <summary>
@@ -155,12 +162,12 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         if (!Finite(value, nameof(SetBankNote))) return;
         EnsureLoaded();
-        double before = _bankNote;
-        _bankNote = Whole(_bankNote + value);
-        if (Shown?.bankNoteText is { } text) text.Content = FloatText(_bankNote);
-        Prefs.SetDouble(Data.BankNote, _bankNote);
-        if (value < 0 && before > _bankNote)
-            Prefs.SetDouble(Data.CBDAssets, Prefs.GetDouble(Data.CBDAssets, 0) + (before - _bankNote));
+        double before = W.BankNote;
+        W.BankNote = Whole(W.BankNote + value);
+        if (Shown?.bankNoteText is { } text) text.Content = FloatText(W.BankNote);
+        Prefs.SetDouble(Data.BankNote, W.BankNote);
+        if (value < 0 && before > W.BankNote)
+            Prefs.SetDouble(Data.CBDAssets, Prefs.GetDouble(Data.CBDAssets, 0) + (before - W.BankNote));
     }
 
     /// <summary>
@@ -181,15 +188,15 @@ public sealed class CoinManager : Singleton<CoinManager>
         EnsureLoaded();
         if (isWater)
         {
-            _water = ClampCount(isSet ? value : (long)_water + value);
-            Prefs.SetInt(Data.water, _water);
-            if (Shown?.waterText is { } text) text.Content = IntText(_water);
+            W.Water = ClampCount(isSet ? value : (long)W.Water + value);
+            Prefs.SetInt(Data.water, W.Water);
+            if (Shown?.waterText is { } text) text.Content = IntText(W.Water);
         }
         else
         {
-            _electric = ClampCount(isSet ? value : (long)_electric + value);
-            Prefs.SetInt(Data.electric, _electric);
-            if (Shown?.electricText is { } text) text.Content = IntText(_electric);
+            W.Electric = ClampCount(isSet ? value : (long)W.Electric + value);
+            Prefs.SetInt(Data.electric, W.Electric);
+            if (Shown?.electricText is { } text) text.Content = IntText(W.Electric);
         }
     }
 
@@ -221,7 +228,7 @@ public sealed class CoinManager : Singleton<CoinManager>
             return false;
         }
         EnsureLoaded();
-        if (_coin < coins || _diamond < diamonds || _bankNote < bankNotes || _water < water || _electric < electric)
+        if (W.Coin < coins || W.Diamond < diamonds || W.BankNote < bankNotes || W.Water < water || W.Electric < electric)
             return false;
         if (coins > 0) SetCoin(-coins);
         if (diamonds > 0) SetDiamond(-diamonds);

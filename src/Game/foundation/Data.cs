@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using Landlord.Engine;
+using Landlord.Engine.Localization;
 
 namespace Landlord.Game;
 
@@ -11,24 +13,28 @@ namespace Landlord.Game;
 /// </summary>
 public static partial class Data
 {
-    // ---- run-time values (never stored; a new process starts from these) ----
+    // ---- run-time values (never stored; each run of the game starts from these) ----
+
+    private sealed class RunTimeValues
+    {
+        public SceneBuildType SceneBuildType = SceneBuildType.Apartment;
+        public bool IsTransition;
+        public float FinishedNumber;
+    }
+
+    private static readonly ClassWide<RunTimeValues> Run = new(() => new RunTimeValues());
 
     /// <summary>The kind of building scene loaded; the scene camera sets it from the scene name.</summary>
-    public static SceneBuildType sceneBuildType = SceneBuildType.Apartment;
+    public static SceneBuildType sceneBuildType { get => Run.Value.SceneBuildType; set => Run.Value.SceneBuildType = value; }
 
     /// <summary>A curtain transition is under way; the next scene plays its entering half and clears it.</summary>
-    public static bool isTransition;
+    public static bool isTransition { get => Run.Value.IsTransition; set => Run.Value.IsTransition = value; }
 
     /// <summary>Furniture completion (0 to 100) of the room last shown in a room-scene room panel.</summary>
-    public static float finishedNumber;
+    public static float finishedNumber { get => Run.Value.FinishedNumber; set => Run.Value.FinishedNumber = value; }
 
-    /// <summary>Puts the run-time values back to their launch state (a fresh game, or a test).</summary>
-    public static void ResetRunTimeValues()
-    {
-        sceneBuildType = SceneBuildType.Apartment;
-        isTransition = false;
-        finishedNumber = 0f;
-    }
+    // The interface languages are the game's: the localisation layer learns them before any is chosen.
+    static Data() => Localization.UseLanguages(language);
 
     // ---- languages ----
 

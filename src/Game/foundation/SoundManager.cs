@@ -15,8 +15,9 @@ public sealed class SoundManager : Behaviour
     public const string SoundKey = "sound";
 
     /// <summary>The live sound manager of the loaded scene (the first one alive takes the slot).</summary>
-    public static SoundManager? SoundInhere;
+    public static SoundManager? SoundInhere { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<SoundManager?> LiveSlot = new();
     /// <summary>The effect source, the one on this manager's object. The mini-games start and stop its own clip.</summary>
     public AudioSource _audioSource = null!;
 

@@ -14,13 +14,15 @@ namespace Landlord.Game;
 public static class Utils
 {
     /// <summary>The brown of counter and price texts; an amount that cannot be paid shows pure red instead.</summary>
-    public static Color normalColor = new(133 / 255f, 61 / 255f, 21 / 255f, 1f);
+    public static readonly Color normalColor = new(133 / 255f, 61 / 255f, 21 / 255f, 1f);
 
     /// <summary>
     /// How the reachability test asks the platform. Tests replace it; null restores the default
     /// check (<see cref="DefaultNetworkCheck"/>).
     /// </summary>
-    public static Func<bool>? NetworkCheck { get; set; }
+    public static Func<bool>? NetworkCheck { get => Reachability.Value; set => Reachability.Value = value; }
+
+    private static readonly ClassWide<Func<bool>?> Reachability = new();
 
     private static readonly Regex NonDigits = new("[^0-9]+", RegexOptions.CultureInvariant);
 

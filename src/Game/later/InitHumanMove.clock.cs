@@ -6,8 +6,9 @@ namespace Landlord.Game;
 public partial class InitHumanMove : Behaviour
 {
     /// <summary>The live roster of the scene.</summary>
-    public static InitHumanMove? instance;
+    public static InitHumanMove? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<InitHumanMove?> LiveSlot = new();
     /// <summary>The living tenants, in the order they were added.</summary>
     public List<HumanMove> humanMoves = new();
 

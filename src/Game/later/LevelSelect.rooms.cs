@@ -7,7 +7,9 @@ namespace Landlord.Game;
 public partial class LevelSelect : Singleton<LevelSelect>
 {
     /// <summary>The map's cards, by <see cref="SceneBuildType"/> value.</summary>
-    public static List<EachLevelManager?> mapList = new();
+    public static List<EachLevelManager?> mapList => MapCards.Value;
+
+    private static readonly ClassWide<List<EachLevelManager?>> MapCards = new(() => new List<EachLevelManager?>());
 
     /// <summary>
     /// Makes building <paramref name="index"/> buyable: its stored level state goes from locked to

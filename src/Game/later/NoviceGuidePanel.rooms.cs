@@ -6,8 +6,9 @@ namespace Landlord.Game;
 public partial class NoviceGuidePanel : Behaviour
 {
     /// <summary>The live guide panel.</summary>
-    public static NoviceGuidePanel? _instance;
+    public static NoviceGuidePanel? _instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<NoviceGuidePanel?> LiveSlot = new();
     /// <summary>Hides the guide panel.</summary>
     public void Hide() { }
 

@@ -6,8 +6,9 @@ namespace Landlord.Game;
 public partial class TurnNight : Behaviour
 {
     /// <summary>The live night tint of the scene.</summary>
-    public static TurnNight? instance;
+    public static TurnNight? instance { get => LiveSlot.Value; set => LiveSlot.Value = value; }
 
+    private static readonly ClassWide<TurnNight?> LiveSlot = new();
     /// <summary>Fades the scene to night or day (at once at scene start).</summary>
     public void DayAndNight(bool isNight, bool isInit) { }
 }

@@ -9,9 +9,16 @@ namespace Landlord.Engine.Tests.Localization;
 using L = Landlord.Engine.Localization.Localization;
 using Text = Landlord.Engine.UI.Text;
 
-/// <summary>Points the phrase tables at a fresh folder with an English and a Chinese table.</summary>
+/// <summary>Points the phrase tables at a fresh folder with an English and a Chinese table, and installs a game's list of languages.</summary>
 public sealed class PhraseTables : IDisposable
 {
+    /// <summary>A game's languages in its fixed order (the engine itself knows only the fallback).</summary>
+    public static readonly string[] GameLanguages =
+    [
+        "English", "Chinese", "Arabic", "Id", "Portuguese", "Spanish", "ChineseTraditional",
+        "Korean", "Japanese", "German", "Polish", "French", "Vietnam", "Italian",
+    ];
+
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "landlord-l10n-" + Guid.NewGuid().ToString("N"));
 
     public PhraseTables()
@@ -27,6 +34,7 @@ public sealed class PhraseTables : IDisposable
             }
             """);
         L.ResetForTests();
+        L.UseLanguages(GameLanguages);
         L.Folder = Folder;
     }
 
@@ -83,9 +91,9 @@ public class LocalizationTests
     public void Languages_are_set_by_name_in_their_fixed_order_and_unknown_names_are_refused()
     {
         using var tables = new PhraseTables();
-        Assert.Equal(14, L.Languages.Count);
-        Assert.Equal(new[] { "English", "Chinese", "Arabic", "Id", "Portuguese", "Spanish", "ChineseTraditional",
-            "Korean", "Japanese", "German", "Polish", "French", "Vietnam", "Italian" }, L.Languages);
+        Assert.Equal(PhraseTables.GameLanguages, L.Languages);
+        Assert.Throws<ArgumentException>(() => L.UseLanguages(["Chinese", "Korean"])); // the fallback must be there
+        Assert.Equal(PhraseTables.GameLanguages, L.Languages);
 
         var changes = new List<string>();
         Action<string> onChange = changes.Add;

@@ -19,17 +19,6 @@ internal sealed class MainScene : IDisposable
         Prefs.Store = new SettingsStore();
         SaveFiles.Store = new SaveStore();
         WallClock.Source = new ManualWallClock(new DateTime(2025, 3, 1, 12, 0, 0));
-        RoomManager.roomManager = null;
-        CanvasControll.instance = null;
-        CameraMove.instance = null;
-        CameraMove.isCanMove = false;
-        BuildDetail.instance = null;
-        TimeControll.instance = null;
-        SoundManager.SoundInhere = null;
-        BGMManager.bgmManager = null;
-        LevelSelect.mapList.Clear();
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
         seed?.Invoke();
         Log.Written += s.OnLog;
         s.Host.Runtime.Scenes.Register(ApartmentScene.BuildIndex, ApartmentScene.SceneName, ApartmentScene.Build);

@@ -32,9 +32,6 @@ internal sealed class CameraRig
         var rig = new CameraRig { Host = new HeadlessHost() };
         Prefs.Store = new SettingsStore();
         SaveFiles.Store = new SaveStore();
-        CameraMove.instance = null;
-        CameraMove.isCanMove = false;
-        Data.ResetRunTimeValues();
         rig.Host.Runtime.Scenes.Register(buildIndex, sceneName, _ => rig.Build());
         rig.Host.Runtime.Scenes.LoadNow(buildIndex);
         rig.Host.Frame();

@@ -47,7 +47,7 @@ internal sealed class BuildSite
     }
 
     /// <summary>The game closed and started again: a new world over the same stores and clock.</summary>
-    public BuildSite Reopen() => Load(new HeadlessHost(), Clock);
+    public BuildSite Reopen() => Load(new HeadlessHost(Host.Device), Clock);
 
     /// <summary>Rooms 0 to <paramref name="finished"/> − 1 built and empty, the rest locked; the lists are stored.</summary>
     public static void StoreFinishedRooms(int finished, int building = -1)
@@ -72,15 +72,9 @@ internal sealed class BuildSite
         GameDates.Store(RoomConstruction.StartKey(room), Start.AddSeconds(remaining - total));
     }
 
-    /// <summary>Empties the class-wide slots a scene fills, as a fresh process has them.</summary>
-    public static void ResetSlots()
-    {
-        ClassWideState.Reset();
-    }
-
     private static BuildSite Load(HeadlessHost host, ManualWallClock clock)
     {
-        ResetSlots();
+        UiScreenLocator.Install();
         var site = new BuildSite { Host = host, Clock = clock };
         host.Runtime.Scenes.Register(1, "Main", _ => site.Build());
         host.Runtime.Scenes.LoadNow(1);
@@ -135,7 +129,6 @@ internal sealed class BuildSite
 
     public static void Restore()
     {
-        SaveData.ResetRunTimeValues();
         WallClock.Source = new SystemWallClock();
         Prefs.Store = null;
         SaveFiles.Store = null;
@@ -573,7 +566,7 @@ public class ConstructionTests : IDisposable
         SaveFiles.Store = new SaveStore();
         var clock = new ManualWallClock(BuildSite.Start);
         WallClock.Source = clock;
-        BuildSite.ResetSlots();
+        UiScreenLocator.Install();
         host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
         host.Runtime.Scenes.LoadNow(1);
         host.Frames(3);
@@ -591,8 +584,7 @@ public class ConstructionTests : IDisposable
         int total = hub.dataManager.roomBuildTime[3] * 60;
 
         clock.Advance(TimeSpan.FromSeconds(25));
-        var again = new HeadlessHost();
-        BuildSite.ResetSlots();
+        var again = new HeadlessHost(host.Device);
         again.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
         again.Runtime.Scenes.LoadNow(1);
         again.Frames(3);

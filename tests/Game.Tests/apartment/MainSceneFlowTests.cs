@@ -39,15 +39,12 @@ internal sealed class MainFlow : IDisposable
 
     private void Boot()
     {
-        ResetClassWide();
+        UiScreenLocator.Install();
         CoinManager.Load();
         Host.Runtime.Scenes.Register(ApartmentScene.BuildIndex, ApartmentScene.SceneName, ApartmentScene.Build);
         Host.Runtime.Scenes.LoadNow(ApartmentScene.BuildIndex);
         Host.Frames(3);
     }
-
-    /// <summary>The class-wide values a fresh process starts from.</summary>
-    public static void ResetClassWide() => ClassWideState.Reset();
 
     /// <summary>The scene loaded again in the same world (the player went elsewhere and came back).</summary>
     public void Reload()
@@ -59,7 +56,7 @@ internal sealed class MainFlow : IDisposable
     /// <summary>The game closed and started again: a new world over the same stores and wall clock.</summary>
     public void Restart()
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(Host.Device);
         Boot();
     }
 
@@ -75,7 +72,6 @@ internal sealed class MainFlow : IDisposable
         Rand.Source = new GameRandom();
         Prefs.Store = null;
         SaveFiles.Store = null;
-        ResetClassWide();
     }
 
     // ---- what the scene holds ----

@@ -31,13 +31,6 @@ internal static class RoomData
         var host = new HeadlessHost();
         Prefs.Store = new SettingsStore();
         SaveFiles.Store = new SaveStore();
-        RoomManager.roomManager = null;
-        CanvasControll.instance = null;
-        CameraMove.instance = null;
-        BuildDetail.instance = null;
-        LevelSelect.mapList.Clear();
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
         return host;
     }
 

@@ -34,11 +34,6 @@ internal sealed class ClockScene
         SaveFiles.Store = new SaveStore();
         WallClock.Source = new ManualWallClock(Now);
         Rand.Source = new GameRandom(7);
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
-        TimeControll.instance = null;
-        InitHumanMove.instance = null;
-        CanvasControll.instance = null;
         UiScreenLocator.Install();
         return host;
     }

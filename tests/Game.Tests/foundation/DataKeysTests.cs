@@ -1,3 +1,5 @@
+using Landlord.Engine.Storage;
+using Landlord.Engine;
 using System.Reflection;
 using Landlord.Game;
 using Xunit;
@@ -99,16 +101,10 @@ public class DataKeysTests
     [InlineData(SceneBuildType.Mall, "LoftFurnitureSkinData", "loftRangeUnlock")]
     public void Scene_lookups_pick_the_loaded_buildings_keys(SceneBuildType scene, string skinKey, string rangeKey)
     {
-        try
-        {
-            Data.sceneBuildType = scene;
-            Assert.Equal(skinKey, Data.FurnitureSkinKeyName());
-            Assert.Equal(rangeKey, Data.RangeUnlock());
-        }
-        finally
-        {
-            Data.ResetRunTimeValues();
-        }
+        new HeadlessHost();
+        Data.sceneBuildType = scene;
+        Assert.Equal(skinKey, Data.FurnitureSkinKeyName());
+        Assert.Equal(rangeKey, Data.RangeUnlock());
     }
 
     [Fact]
@@ -119,8 +115,10 @@ public class DataKeysTests
     }
 
     [Fact]
-    public void Run_time_values_start_as_at_launch_and_reset()
+    public void Run_time_values_start_as_at_launch_when_the_game_starts_again()
     {
+        var first = new HeadlessHost();
+        Prefs.SetInt(Data.NewIn, 1);
         Data.sceneBuildType = SceneBuildType.Villa;
         Data.isTransition = true;
         Data.finishedNumber = 42.5f;
@@ -128,9 +126,9 @@ public class DataKeysTests
         SaveData.roomNum = 7;
         SaveData.apartmentRoomRent = 99;
 
-        Data.ResetRunTimeValues();
-        SaveData.ResetRunTimeValues();
+        new HeadlessHost(first.Device);
 
+        Assert.Equal(1, Prefs.GetInt(Data.NewIn)); // the device's stores outlive the restart
         Assert.Equal(SceneBuildType.Apartment, Data.sceneBuildType);
         Assert.False(Data.isTransition);
         Assert.Equal(0f, Data.finishedNumber);
