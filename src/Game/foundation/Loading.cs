@@ -82,12 +82,16 @@ public sealed class Loading : Behaviour
 
     // ---- loading ----
 
-    /// <summary>The building scene to load: the stored "CurrentLevel" when it names the apartment, loft or villa, else the apartment.</summary>
+    /// <summary>
+    /// The building scene to load: the stored "CurrentLevel" when it names the apartment, loft or villa
+    /// and that scene is in the game, else the apartment. A save from a build that had a building this
+    /// one lacks must not stall the start on a load that cannot begin.
+    /// </summary>
     public static int LevelToLoad()
     {
         int level = Prefs.GetInt(Data.currentLevel, 1);
-        if (level is >= 1 and <= 3) return level;
-        Log.Warn($"stored level {level} is not a building; loading the apartment");
+        if (level is >= 1 and <= 3 && Runtime.Current.Scenes.IsRegistered(level)) return level;
+        Log.Warn($"stored level {level} is not a building of this game; loading the apartment");
         return 1;
     }
 

@@ -13,14 +13,17 @@ public sealed class LoadingTests : IDisposable
 
     public void Dispose() => L10n.ResetForTests();
 
-    private static HeadlessHost NewHost(string systemLanguage = "English")
+    /// <summary>A first start with the start-up scene and a stand-in for each of <paramref name="buildings"/> (all three unless given).</summary>
+    private static HeadlessHost NewHost(string systemLanguage = "English", int[]? buildings = null)
     {
         var host = new HeadlessHost();
         Prefs.Store = new SettingsStore();
+        // The game gives its languages at start; without them only the fallback could be chosen.
+        L10n.UseLanguages(Data.language);
         L10n.ResetForTests();
         L10n.SystemLanguageName = systemLanguage;
         host.Runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
-        foreach (int index in new[] { 1, 2, 3 })
+        foreach (int index in buildings ?? [1, 2, 3])
             host.Runtime.Scenes.Register(index, "Level" + index, _ => new GameObject("Level" + index));
         return host;
     }
@@ -209,6 +212,28 @@ public sealed class LoadingTests : IDisposable
         var samples = RunStartup(host);
 
         Assert.Equal(expected, samples[^1].Scene);
+    }
+
+    // The game has only some of its buildings yet: a stored level naming one it lacks must not stall the bar.
+    [Theory]
+    [InlineData(new[] { 1 }, 2, 1)]
+    [InlineData(new[] { 1 }, 3, 1)]
+    [InlineData(new[] { 1, 3 }, 2, 1)]
+    [InlineData(new[] { 1, 3 }, 3, 3)]
+    public void A_stored_building_the_game_lacks_loads_the_apartment_with_a_warning(int[] buildings, int stored, int expected)
+    {
+        var host = NewHost(buildings: buildings);
+        Prefs.SetInt(Data.currentLevel, stored);
+        var warnings = new List<string>();
+        void Capture(Log.Level level, string message) { if (level == Log.Level.Warning) warnings.Add(message); }
+        Log.Written += Capture;
+        List<Sample> samples;
+        try { samples = RunStartup(host); }
+        finally { Log.Written -= Capture; }
+
+        Assert.Equal(expected, samples[^1].Scene);
+        Assert.Equal(expected != stored, warnings.Any(w => w.Contains($"stored level {stored}", StringComparison.Ordinal)));
+        Assert.Equal(stored, Prefs.GetInt(Data.currentLevel, -1)); // only read here
     }
 
     [Fact]
