@@ -75,6 +75,13 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         // Another screen (the mini-game settlements) may have written the stored amounts itself.
         Load();
+    }
+
+    // The counters show the amounts when the wallet comes alive and each time it is shown again: a
+    // wallet switched off with its page is not found by the changes made meanwhile.
+    protected override void OnEnable()
+    {
+        EnsureLoaded();
         RefreshCounters();
     }
 

@@ -110,6 +110,32 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("100000", w.BankNote.Content);
     }
 
+    // Changes made while a page was hidden show when it is shown again, whether the wallet itself or only its counters were hidden.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Counters_hidden_during_changes_show_the_current_amounts_when_shown_again(bool walletHidden)
+    {
+        var w = Wallet(coin: true, diamond: true, bankNote: true, electric: true, water: true);
+        Text[] counters = [w.Coin!, w.Diamond!, w.BankNote!, w.Electric!, w.Water!];
+        Assert.Equal(["1000", "0", "0", "40", "30"], counters.Select(c => c.Content));
+        void Show(bool on)
+        {
+            if (walletHidden) w.Wallet.GameObject.SetActive(on);
+            else foreach (var c in counters) c.GameObject.SetActive(on);
+        }
+
+        Show(false);
+        CoinManager.SetCoin(250);
+        CoinManager.SetDiamond(7);
+        CoinManager.SetBankNote(120);
+        CoinManager.SetValue(RewardType.Electric, -10, false);
+        CoinManager.SetValue(RewardType.Water, 5, true);
+        Show(true);
+
+        Assert.Equal(["1250", "7", "120", "30", "5"], counters.Select(c => c.Content));
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
