@@ -275,12 +275,12 @@ public sealed class GameManager : Singleton<GameManager>
     public Transform? EffectPoolInstantiate(int effectType)
     {
         var (pool, template, parent) = EffectSource(effectType);
-        if (template == null || !template.IsAlive || parent == null || !parent.IsAlive)
+        if (parent == null || !parent.IsAlive)
         {
-            Log.Warn($"apartment effect {effectType} ('{pool}') has no template or parent in this scene");
+            Log.Warn($"apartment effect {effectType} ('{pool}') has no parent in this scene");
             return null;
         }
-        return Singleton<ObjectPool>.Instance.Spawn(pool, template, parent);
+        return Singleton<ObjectPool>.Instance.TrySpawn(pool, template, parent);
     }
 
     // ---- texts and heads ----

@@ -30,7 +30,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(model);
-        var spawned = Take(name, model);
+        var spawned = Take(name, model) ?? throw DestroyedTemplate(name, nameof(model));
         Place(spawned, parent, position);
         return spawned.Transform;
     }
@@ -43,11 +43,45 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(template);
-        var spawned = Take(name, template.GameObject);
+        var spawned = Take(name, template.GameObject) ?? throw DestroyedTemplate(name, nameof(template));
         Place(spawned, parent, template.LocalPosition);
         spawned.Name = name;
         return spawned.Transform;
     }
+
+    // ---- the safe forms ----
+    // For scenes whose templates may be absent (a scene built without one, or one destroyed in play):
+    // as Spawn, but where Spawn would throw they log and give nothing.
+
+    /// <summary>As <see cref="Spawn(string, GameObject, Vector3, Transform)"/>; null (logged) when the model is missing, or destroyed with no free object left.</summary>
+    public Transform? TrySpawn(string name, GameObject? model, Vector3 position, Transform? parent)
+    {
+        if (name == null || model == null) return Refuse(name, name == null ? "no pool name" : "it has no template");
+        var spawned = Take(name, model);
+        if (spawned == null) return Refuse(name, "its template was destroyed");
+        Place(spawned, parent, position);
+        return spawned.Transform;
+    }
+
+    /// <summary>As <see cref="Spawn(string, Transform, Transform)"/>; null (logged) when the template is missing, or destroyed with no free object left.</summary>
+    public Transform? TrySpawn(string name, Transform? template, Transform? parent)
+    {
+        if (name == null || template == null) return Refuse(name, name == null ? "no pool name" : "it has no template");
+        var spawned = Take(name, template.GameObject);
+        if (spawned == null) return Refuse(name, "its template was destroyed");
+        Place(spawned, parent, template.LocalPosition);
+        spawned.Name = name;
+        return spawned.Transform;
+    }
+
+    private static Transform? Refuse(string? name, string why)
+    {
+        Log.Warn($"pool '{name}': nothing spawned, {why}");
+        return null;
+    }
+
+    private static ArgumentException DestroyedTemplate(string name, string parameter) =>
+        new($"pool '{name}': its template was destroyed", parameter);
 
     /// <summary>Switches <paramref name="go"/> off when a pool holds it and it is on; otherwise nothing.</summary>
     public void UnSpawn(GameObject? go)
@@ -100,12 +134,14 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         return n;
     }
 
-    // Free objects are switched off; the last one found is taken.
-    private GameObject Take(string name, GameObject template)
+    // Free objects are switched off; the last one found is taken. Null when none is free and the
+    // template is gone (no pool is made for it then).
+    private GameObject? Take(string name, GameObject template)
     {
         var key = new PoolKey(name, template);
         if (!poolsDict.TryGetValue(key, out var list))
         {
+            if (!template.IsAlive) return null;
             list = new List<GameObject>();
             poolsDict[key] = list;
             if (!names.Contains(name)) names.Add(name);
@@ -121,7 +157,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             return free;
         }
 
-        if (!template.IsAlive) throw new ArgumentException($"pool '{name}': its template was destroyed", nameof(template));
+        if (!template.IsAlive) return null;
         var copy = GameObject.Instantiate(template);
         // A template kept switched off in the scene would give a copy that looks free at once.
         copy.SetActive(true);

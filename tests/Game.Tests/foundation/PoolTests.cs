@@ -129,6 +129,68 @@ public sealed class PoolTests
         Assert.True(_pool.Spawn("Spark", model, default, null).GameObject.IsAlive);
     }
 
+    // The safe form answers nothing where Spawn would throw, and says why in the log.
+    [Theory]
+    [InlineData("never set", false)]
+    [InlineData("destroyed", false)]
+    [InlineData("destroyed after a copy was handed back", true)]
+    public void TrySpawn_without_a_live_template_gives_only_a_free_copy_and_otherwise_nothing(string template, bool freeCopy)
+    {
+        GameObject? model = null;
+        GameObject? copy = null;
+        if (template != "never set")
+        {
+            model = Template("Spark");
+            if (freeCopy)
+            {
+                copy = _pool.Spawn("Spark", model.Transform, _parent).GameObject;
+                copy.SetActive(false);
+            }
+            GameObject.Destroy(model);
+            _host.Frame();
+        }
+        var warnings = new List<string>();
+        void Capture(Log.Level level, string message) { if (level == Log.Level.Warning) warnings.Add(message); }
+        Log.Written += Capture;
+        Transform? byModel, byTemplate;
+        try
+        {
+            byModel = _pool.TrySpawn("Spark", model, new Vector3(1, 2, 0), _parent);
+            if (copy != null) copy.SetActive(false);
+            byTemplate = _pool.TrySpawn("Spark", model?.Transform, _parent);
+        }
+        finally { Log.Written -= Capture; }
+
+        if (freeCopy)
+        {
+            Assert.Same(copy, byModel?.GameObject);
+            Assert.Same(copy, byTemplate?.GameObject);
+            Assert.True(copy!.ActiveSelf);
+            Assert.Empty(warnings);
+            return;
+        }
+        Assert.Null(byModel);
+        Assert.Null(byTemplate);
+        Assert.Equal(2, warnings.Count(w => w.Contains("'Spark'", StringComparison.Ordinal)));
+        Assert.Empty(_pool.Names); // nothing was pooled for nothing
+    }
+
+    [Fact]
+    public void TrySpawn_with_a_live_template_spawns_as_Spawn_does()
+    {
+        var model = Template("CoinFly", localPosition: new Vector3(5, 6, 0));
+        var first = _pool.TrySpawn("Coins", model, new Vector3(1, 1, 0), _parent)!.GameObject;
+        var second = _pool.TrySpawn("CoinReward", model.Transform, _parent)!.GameObject;
+
+        Assert.Equal("CoinFly", first.Name);
+        Assert.Equal(new Vector3(1, 1, 0), first.Transform.LocalPosition);
+        Assert.Equal("CoinReward", second.Name);
+        Assert.Equal(new Vector3(5, 6, 0), second.Transform.LocalPosition);
+        Assert.All(new[] { first, second }, go => Assert.Same(_parent, go.Transform.Parent));
+        second.SetActive(false);
+        Assert.Same(second, _pool.TrySpawn("CoinReward", model.Transform, _parent)!.GameObject);
+    }
+
     [Fact]
     public void UnSpawn_switches_off_only_pooled_objects_that_are_on()
     {
