@@ -6,9 +6,10 @@ namespace Landlord.Game;
 
 /// <summary>
 /// Date-time texts as the game stores them: one invariant format everywhere, so a save written
-/// under one device language reads back under another. Reading is tolerant of the older texts
-/// (a bare date such as "2022-01-01", ISO text, the platform's default form) and never throws: a
-/// text that cannot be read gives the caller's default for that key.
+/// under one device language reads back under another. Reading takes the game's own forms (a
+/// moment, or a bare day such as the "2022-01-01" of an absent end time) and ISO text, and nothing
+/// else: a device's own form is ambiguous (05/03 is March to some and May to others), so it is not
+/// guessed at. Reading never throws: a text that cannot be read gives the caller's default for that key.
 /// </summary>
 public static class GameDates
 {
@@ -23,10 +24,12 @@ public static class GameDates
 
     public static readonly DateTime Default = new(2022, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
+    // The stored forms, then ISO text with or without a zone (a zoned moment is read in local time).
     private static readonly string[] ExactFormats =
     [
-        DateTimeFormat, DayFormat, "yyyy-MM-dd HH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
-        "yyyy/MM/dd HH:mm:ss", "yyyy/M/d H:mm:ss", "yyyy/M/d",
+        DateTimeFormat, DayFormat,
+        "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
+        "yyyy-MM-ddTHH:mmK", "yyyy-MM-ddTHH:mm:ssK", "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
     ];
 
     /// <summary>Local time now, from the game's wall clock (tests set a fixed one).</summary>
@@ -50,11 +53,7 @@ public static class GameDates
         value = default;
         if (string.IsNullOrWhiteSpace(text)) return false;
         string trimmed = text.Trim();
-        const DateTimeStyles styles = DateTimeStyles.AllowWhiteSpaces;
-        if (DateTime.TryParseExact(trimmed, ExactFormats, CultureInfo.InvariantCulture, styles, out value)) return true;
-        // Older saves hold the platform's default text; try the invariant reading, then the device's own.
-        if (DateTime.TryParse(trimmed, CultureInfo.InvariantCulture, styles, out value)) return true;
-        return DateTime.TryParse(trimmed, CultureInfo.CurrentCulture, styles, out value);
+        return DateTime.TryParseExact(trimmed, ExactFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
     }
 
     /// <summary>Reads a stored date-time text, or <paramref name="fallback"/> when it cannot be read.</summary>

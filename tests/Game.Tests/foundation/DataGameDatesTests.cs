@@ -43,18 +43,58 @@ public sealed class DataGameDatesTests : IDisposable
         Assert.Equal("2025-12-31 23:59:59", GameDates.NowText());
     }
 
+    // The game's own texts (a moment, a day such as the "2022-01-01" of an absent end time) and ISO forms.
     [Theory]
     [InlineData("2022-01-01", 2022, 1, 1, 0, 0, 0)]
     [InlineData("2024-03-05 14:07:09", 2024, 3, 5, 14, 7, 9)]
     [InlineData("  2024-03-05 14:07:09  ", 2024, 3, 5, 14, 7, 9)]
     [InlineData("2024-03-05T14:07:09", 2024, 3, 5, 14, 7, 9)]
-    [InlineData("2024-03-05 14:07", 2024, 3, 5, 14, 7, 0)]
-    [InlineData("2024/3/5 14:07:09", 2024, 3, 5, 14, 7, 9)]
-    [InlineData("3/5/2024 2:07:09 PM", 2024, 3, 5, 14, 7, 9)]
-    public void Older_and_default_texts_parse(string text, int y, int mo, int d, int h, int mi, int s)
+    [InlineData("2024-03-05T14:07", 2024, 3, 5, 14, 7, 0)]
+    [InlineData("2024-03-05T14:07:09.0000000", 2024, 3, 5, 14, 7, 9)]
+    public void The_games_own_and_ISO_texts_parse(string text, int y, int mo, int d, int h, int mi, int s)
+    {
+        foreach (string culture in new[] { "en-US", "de-DE", "en-GB" })
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            Assert.True(GameDates.TryParse(text, out DateTime value));
+            Assert.Equal(new DateTime(y, mo, d, h, mi, s), value);
+        }
+    }
+
+    [Theory]
+    [InlineData("2024-03-05T14:07:09Z")]
+    [InlineData("2024-03-05T14:07:09+02:00")]
+    [InlineData("2024-03-05T14:07:09.25-05:30")]
+    public void An_ISO_text_with_an_offset_reads_as_the_same_moment_in_local_time(string text)
     {
         Assert.True(GameDates.TryParse(text, out DateTime value));
-        Assert.Equal(new DateTime(y, mo, d, h, mi, s), value);
+        var expected = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture).LocalDateTime;
+        Assert.Equal(expected, value);
+    }
+
+    // A device's own form is ambiguous (05/03 is the fifth of March to some and the third of May to others):
+    // such texts are unreadable under every device language rather than read the wrong way.
+    [Theory]
+    [InlineData("05/03/2024 14:07:09", "en-GB")]
+    [InlineData("05/03/2024", "fr-FR")]
+    [InlineData("3/5/2024 2:07:09 PM", "en-US")]
+    [InlineData("05.03.2024 14:07:09", "de-DE")]
+    [InlineData("2024/3/5 14:07:09", "ja-JP")]
+    [InlineData("2024-03-05 14:07", "en-US")]
+    [InlineData("Tuesday, March 5, 2024", "en-US")]
+    public void Other_forms_are_unreadable_whatever_the_device_language(string text, string culture)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        Assert.False(GameDates.TryParse(text, out _));
+
+        var keyDefault = new DateTime(2024, 1, 2, 3, 4, 5);
+        Prefs.SetString(Data.LastSignDay, text);
+        var warnings = new List<string>();
+        void Capture(Log.Level level, string message) { if (level == Log.Level.Warning) warnings.Add(message); }
+        Log.Written += Capture;
+        try { Assert.Equal(keyDefault, GameDates.Load(Data.LastSignDay, keyDefault)); }
+        finally { Log.Written -= Capture; }
+        Assert.Contains(warnings, w => w.Contains(Data.LastSignDay, StringComparison.Ordinal));
     }
 
     [Theory]
