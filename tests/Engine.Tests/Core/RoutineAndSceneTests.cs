@@ -244,6 +244,37 @@ public class SingletonTests
         off.SetActive(false);
         Assert.Null(Manager.Existing);
     }
+
+    // A placed manager that cannot answer: nothing finds it, and Instance makes a new one and keeps it.
+    // (One already handed out stays the answer while it lives, switched off or not.)
+    [Theory]
+    [InlineData("switched off", false)]
+    [InlineData("object destroyed", false)]
+    [InlineData("object destroyed", true)]
+    [InlineData("component destroyed", true)]
+    public void A_manager_that_is_off_or_gone_is_not_found_and_Instance_makes_another(string how, bool lookedUpBefore)
+    {
+        var host = new HeadlessHost();
+        var placed = new GameObject("placed").AddComponent<Manager>();
+        if (lookedUpBefore) Assert.Same(placed, Manager.Instance);
+        switch (how)
+        {
+            case "switched off": placed.GameObject.SetActive(false); break;
+            case "object destroyed": GameObject.Destroy(placed.GameObject); break;
+            case "component destroyed": GameObject.Destroy(placed); break;
+        }
+        host.Frame();
+
+        Assert.Null(Manager.Existing);
+        var made = Manager.Instance;
+        Assert.NotSame(placed, made);
+        Assert.Equal("[singleton]Manager", made.GameObject.Name);
+        Assert.Same(made, Manager.Instance);
+        Assert.Same(made, Manager.Existing);
+        host.Frame();
+        // A switched-off manager is passed over, not removed.
+        Assert.Equal(how == "switched off", placed.IsAlive);
+    }
 }
 
 public class Marker : Behaviour
