@@ -1,5 +1,6 @@
 using System.Globalization;
 using Landlord.Engine;
+using Landlord.Engine.Storage;
 using Landlord.Engine.Tweening;
 using Landlord.Engine.UI;
 
@@ -148,6 +149,7 @@ public sealed class BuildingTime : Singleton<BuildingTime>
         }
         roomNum = roomNumber;
         roomName = roomNames;
+        KeepStart(roomNumber);
         if (!RoomConstruction.TryTimes(dataManager, roomNumber, out allTime, out time, out roomBuildTime))
         {
             Log.Warn($"construction of room {roomNumber}: build time unknown; the countdown waits");
@@ -191,6 +193,17 @@ public sealed class BuildingTime : Singleton<BuildingTime>
             return;
         }
         Complete();
+    }
+
+    // A room under construction whose start is missing or unreadable counts from now; that start is
+    // stored, or the build would begin again from the full time at every load.
+    private void KeepStart(int room)
+    {
+        if (!RoomConstruction.IsBuilding(variable, room)) return;
+        string key = RoomConstruction.StartKey(room);
+        if (Prefs.HasKey(key) && GameDates.TryParse(Prefs.GetString(key), out _)) return;
+        Log.Warn($"construction of room {room}: no readable start stored; it counts from now");
+        RoomConstruction.MarkStarted(room);
     }
 
     /// <summary>The site's button: the speed-up page for this room.</summary>
