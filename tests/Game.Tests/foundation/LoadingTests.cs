@@ -15,8 +15,7 @@ public sealed class LoadingTests : IDisposable
 
     private static HeadlessHost NewHost(string systemLanguage = "English")
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
+        var host = TestDevice.NewHost();
         L10n.ResetForTests();
         L10n.SystemLanguageName = systemLanguage;
         host.Runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
