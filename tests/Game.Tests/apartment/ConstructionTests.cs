@@ -1,11 +1,11 @@
 using Landlord.Engine;
 using Landlord.Engine.Storage;
-using Landlord.Engine.UI;
 using Xunit;
 using HudBuilder = Landlord.Game.ApartmentHud;
 
 namespace Landlord.Game.Tests.Apartment;
 
+/// <summary>Building rooms in the real apartment scene: the build menu, the sites' countdowns on the wall clock, the speed-up page.</summary>
 public class ConstructionTests
 {
     private static readonly Color Red = new(1, 0, 0, 1);

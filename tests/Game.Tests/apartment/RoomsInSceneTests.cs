@@ -3,11 +3,11 @@ using Landlord.Engine.Json;
 using Landlord.Engine.Localization;
 using Landlord.Engine.Storage;
 using Landlord.Engine.UI;
-using Landlord.Engine.World;
 using Xunit;
 
 namespace Landlord.Game.Tests.Apartment;
 
+/// <summary>The rooms of the real apartment scene: their looks, the progress records, the furniture pictures, taps and the letter.</summary>
 public class RoomsInSceneTests
 {
     [Fact]
@@ -494,7 +494,6 @@ public class SceneHubTests
         Assert.Same(tenant, hub.eventHuman);
         Assert.True(hud.eventBtn.GameObject.ActiveSelf);
         Assert.True(mark.ActiveSelf);
-        CanvasControll.instance = null;
     }
 
     [Fact]
@@ -584,13 +583,8 @@ public class SceneHubTests
     public void The_current_interface_language_picks_the_index()
     {
         var hub = NewHub();
-        string before = Localization.CurrentLanguage;
-        try
-        {
-            Localization.CurrentLanguage = "Korean";
-            Assert.Equal(7, hub.LanguageJudge());
-        }
-        finally { Localization.CurrentLanguage = before; }
+        Localization.CurrentLanguage = "Korean";
+        Assert.Equal(7, hub.LanguageJudge());
     }
 
     [Fact]

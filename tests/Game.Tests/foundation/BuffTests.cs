@@ -1,5 +1,4 @@
 using Landlord.Engine;
-using Landlord.Engine.Storage;
 using Landlord.Engine.UI;
 using Landlord.Game;
 using Xunit;

@@ -1,5 +1,4 @@
 using Landlord.Engine.Storage;
-using Landlord.Engine;
 using System.Reflection;
 using Landlord.Game;
 using Xunit;

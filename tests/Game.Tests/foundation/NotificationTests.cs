@@ -1,6 +1,5 @@
 using System.Reflection;
 using Landlord.Engine;
-using Landlord.Engine.Storage;
 using Landlord.Game;
 using Xunit;
 
