@@ -1,75 +1,27 @@
 using System.Reflection;
 using Landlord.Engine;
 using Landlord.Engine.Physics;
-using Landlord.Engine.Storage;
 using Landlord.Engine.World;
 using Xunit;
 
 namespace Landlord.Game.Tests.Apartment;
-
-/// <summary>The real "Main" scene, built headless over fresh in-memory stores.</summary>
-internal sealed class MainScene : IDisposable
-{
-    public HeadlessHost Host = null!;
-    public readonly List<string> Errors = new();
-
-    public static MainScene Load(Action? seed = null, int frames = 3)
-    {
-        var s = new MainScene { Host = new HeadlessHost() };
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        WallClock.Source = new ManualWallClock(new DateTime(2025, 3, 1, 12, 0, 0));
-        seed?.Invoke();
-        Log.Written += s.OnLog;
-        s.Host.Runtime.Scenes.Register(ApartmentScene.BuildIndex, ApartmentScene.SceneName, ApartmentScene.Build);
-        s.Host.Runtime.Scenes.LoadNow(ApartmentScene.BuildIndex);
-        s.Host.Frames(frames);
-        return s;
-    }
-
-    private void OnLog(Log.Level level, string message)
-    {
-        if (level == Log.Level.Error) lock (Errors) Errors.Add(message);
-    }
-
-    public void Dispose() => Log.Written -= OnLog;
-
-    public GameObject Find(string path) => Host.FindPath(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
-
-    public Transform Rooms => Find("World/Rooms").Transform;
-    public RoomState Room(int n) => Rooms.GetChild(n).GameObject.GetComponent<RoomState>()!;
-    public GameManager Hub => GameManager.Instance;
-    public CameraMove Camera => CameraMove.instance!;
-
-    /// <summary>Lets the start view settle and keeps the closed offline window from taking taps.</summary>
-    public void Settle()
-    {
-        Host.RunSeconds(1.8);
-        Host.FindPath("Canvas/" + UIOfflinePanel.PopupName + "/Win")?.SetActive(false);
-    }
-
-    public Vector2 OnScreen(Vector3 world)
-    {
-        var p = Landlord.Engine.World.Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.x, p.y);
-    }
-}
 
 public class ApartmentSceneTests
 {
     [Fact]
     public void The_scene_holds_32_rooms_named_as_the_build_menu_names_them_each_with_its_parts()
     {
-        using var s = MainScene.Load();
-        Assert.Equal(ApartmentScene.RoomCount, s.Rooms.ChildCount);
-        Assert.Equal("1#101", s.Rooms.GetChild(0).GameObject.Name);
-        Assert.Equal("1#102", s.Rooms.GetChild(1).GameObject.Name);
-        Assert.Equal("1#201", s.Rooms.GetChild(2).GameObject.Name);
-        Assert.Equal("4#402", s.Rooms.GetChild(31).GameObject.Name);
+        using var s = MainFlow.NewGame();
+        Assert.Equal(ApartmentScene.RoomCount, s.RoomsRoot.ChildCount);
+        Assert.Equal("1#101", s.RoomsRoot.GetChild(0).GameObject.Name);
+        Assert.Equal("1#102", s.RoomsRoot.GetChild(1).GameObject.Name);
+        Assert.Equal("1#201", s.RoomsRoot.GetChild(2).GameObject.Name);
+        Assert.Equal("4#402", s.RoomsRoot.GetChild(31).GameObject.Name);
         for (int n = 0; n < ApartmentScene.RoomCount; n++)
         {
-            Assert.Equal(Landlord.Game.ApartmentHud.RoomDisplayName(n), s.Rooms.GetChild(n).GameObject.Name);
+            Assert.Equal(Landlord.Game.ApartmentHud.RoomDisplayName(n), s.RoomsRoot.GetChild(n).GameObject.Name);
             var room = s.Room(n);
+            Assert.Same(room, s.RoomsRoot.GetChild(n).GameObject.GetComponent<RoomState>());
             Assert.All(room.buildState, look => Assert.NotNull(look));
             Assert.NotNull(room.SiteCountdown());
             Assert.NotNull(room.letter);
@@ -82,7 +34,7 @@ public class ApartmentSceneTests
             Assert.NotNull(tap.GameObject.GetComponent<RoomClick>());
             Assert.NotNull(tap.GameObject.GetComponent<BoxCollider2D>());
         }
-        var list = s.Rooms.GameObject.GetComponent<RoomManager>()!;
+        var list = s.RoomsRoot.GameObject.GetComponent<RoomManager>()!;
         Assert.Equal(ApartmentScene.RoomCount, list.roomStates.Length);
         Assert.Equal(ApartmentScene.RoomCount, list.sleepShadow.Length);
         Assert.Equal(ApartmentScene.RoomCount, list.allRoomBuildDoneEff.Length);
@@ -92,7 +44,7 @@ public class ApartmentSceneTests
     [Fact]
     public void A_new_game_shows_three_empty_rooms_with_bed_and_toilet_a_plot_and_locked_rooms()
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         for (int n = 0; n < 3; n++)
         {
             var room = s.Room(n);
@@ -110,7 +62,7 @@ public class ApartmentSceneTests
     [Fact]
     public void The_walk_points_give_each_unit_a_road_and_each_room_its_points_with_the_door_where_the_tenants_expect_it()
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         var hub = s.Hub;
         Assert.NotNull(hub.checkInPoint);
         Assert.Equal(4, hub.outsideRoad!.ChildCount);
@@ -148,7 +100,7 @@ public class ApartmentSceneTests
     [InlineData(9, "Laundry")]
     public void Both_numberings_of_the_building_views_land_on_the_right_building(int index, string lot)
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         var view = s.Camera.buildPos[index];
         var building = s.Find("World/Lots/" + lot).Transform;
         Assert.Equal(building.Position.x, view.Position.x, 3);
@@ -158,7 +110,7 @@ public class ApartmentSceneTests
     [Fact]
     public void The_camera_has_its_bounds_zoom_limits_and_a_focus_point_at_every_room()
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         var cam = s.Camera;
         Assert.Equal(Camera.MainCameraTag, cam.GameObject.Tag);
         Assert.True(cam.xMin < cam.xMax && cam.yMin < cam.yMax);
@@ -180,7 +132,7 @@ public class ApartmentSceneTests
     [Fact]
     public void Taps_reach_the_room_under_the_pointer_and_a_tap_on_scenery_is_ignored()
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         s.Settle();
         Assert.True(CameraMove.isCanMove);
         var lists = s.Hub.variable!;
@@ -212,7 +164,7 @@ public class ApartmentSceneTests
     [Fact]
     public void A_room_under_construction_shows_its_site_with_the_countdown_above_the_plot()
     {
-        using var s = MainScene.Load();
+        using var s = MainFlow.NewGame();
         var lists = s.Hub.variable!;
         lists.roomUnlockList[3] = (int)RoomStates.Building;
         lists.SaveRoomUnlockList();
@@ -235,7 +187,7 @@ public class ApartmentSceneTests
     [Fact]
     public void Night_darkens_the_scene_at_once_at_a_night_start_and_fades_in_at_dusk()
     {
-        using (var night = MainScene.Load(() => Prefs.SetInt(Data.GameTime, 22 * 3600)))
+        using (var night = MainFlow.NewGame(() => Saves.TimeOfDay(22)))
         {
             night.Host.RunSeconds(2.8);
             var ambience = night.Find("Ambience").GetComponent<ApartmentAmbience>()!;
@@ -246,7 +198,7 @@ public class ApartmentSceneTests
         }
 
         // 19:20: ten game minutes (5 s) to dusk, then 15 s of fading
-        using var dusk = MainScene.Load(() => Prefs.SetInt(Data.GameTime, 19 * 3600 + 20 * 60));
+        using var dusk = MainFlow.NewGame(() => Saves.TimeOfDay(19, 20));
         dusk.Host.RunSeconds(2.8);
         var light = dusk.Find("Ambience").GetComponent<ApartmentAmbience>()!;
         Assert.Equal(Color.White, light.tint!.Color);

@@ -1,6 +1,5 @@
 using Landlord.Engine;
 using Landlord.Engine.Physics;
-using Landlord.Engine.Storage;
 using Landlord.Engine.UI;
 using Landlord.Engine.World;
 using Xunit;
@@ -13,10 +12,11 @@ namespace Landlord.Game.Tests.Apartment;
 /// switches the camera input off, which is easy to see) and a HUD panel over the top-left corner of the screen (x 0-216, y 720-960).
 /// The scene is loaded at build index 1 under a name without a start view, so input is live at once.
 /// </summary>
-internal sealed class CameraRig
+internal sealed class CameraRig : IDisposable
 {
     public const float Size = 18f;
-    public HeadlessHost Host = null!;
+    public SceneFlow Flow = null!;
+    public HeadlessHost Host => Flow.Host;
     public CameraMove Move = null!;
     public Camera Cam = null!;
     public GameObject Cat = null!;
@@ -29,14 +29,12 @@ internal sealed class CameraRig
 
     public static CameraRig Load(string sceneName = "CameraTest", int buildIndex = 1)
     {
-        var rig = new CameraRig { Host = new HeadlessHost() };
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        rig.Host.Runtime.Scenes.Register(buildIndex, sceneName, _ => rig.Build());
-        rig.Host.Runtime.Scenes.LoadNow(buildIndex);
-        rig.Host.Frame();
+        var rig = new CameraRig();
+        rig.Flow = SceneFlow.Fixture(buildIndex, sceneName, _ => rig.Build(), bootFrames: 1);
         return rig;
     }
+
+    public void Dispose() => Flow.Dispose();
 
     private void Build()
     {
@@ -113,14 +111,14 @@ public class CameraTests
     [InlineData(10f, 0.010f)]
     public void Pan_factor_follows_the_size_within_its_bounds(float size, float factor)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         Assert.Equal(factor, rig.Move.PanFactor(size), 5);
     }
 
     [Fact]
     public void A_drag_pans_against_the_pointer_by_the_pan_factor()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Drag(CameraRig.Middle, new Vector2(-100, 50));
 
         // size 18: 0.018 world units per pixel of the 1920-pixel reference screen, so 0.036 per pixel of
@@ -138,7 +136,7 @@ public class CameraTests
     [InlineData(3000f, 3000f, -10f, -5f)]
     public void A_drag_stops_at_the_pan_bounds(float dx, float dy, float x, float y)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Drag(CameraRig.Middle, new Vector2(dx, dy), settleFrames: 40);
         Assert.Equal(x, rig.Position.x, 3);
         Assert.Equal(y, rig.Position.y, 3);
@@ -147,7 +145,7 @@ public class CameraTests
     [Fact]
     public void A_press_on_the_HUD_does_not_pan()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Drag(CameraRig.OnHud, new Vector2(150, -300));
         Assert.Equal(0f, rig.Position.x, 4);
         Assert.Equal(0f, rig.Position.y, 4);
@@ -156,7 +154,7 @@ public class CameraTests
     [Fact]
     public void A_drag_begun_on_the_scene_keeps_going_over_the_HUD()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         // from the middle up into the HUD's quarter
         rig.Drag(CameraRig.Middle, CameraRig.OnHud - CameraRig.Middle);
         Assert.Equal(170 * 0.036f, rig.Position.x, 2);
@@ -170,7 +168,7 @@ public class CameraTests
     [InlineData(-20f, 30f)]
     public void The_wheel_zooms_two_units_a_step_inside_the_limits(float steps, float size)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Host.Wheel(steps);
         rig.Host.RunSeconds(0.2);
         Assert.Equal(size, rig.Move.cameraSize, 4);
@@ -180,7 +178,7 @@ public class CameraTests
     [Fact]
     public void After_a_focus_changed_the_size_a_wheel_step_still_moves_two_units_from_the_size_shown()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Host.Wheel(-6);
         rig.Host.RunSeconds(0.2);
         Assert.Equal(30f, rig.Cam.OrthographicSize, 3);
@@ -199,7 +197,7 @@ public class CameraTests
     [Fact]
     public void A_still_wheel_starts_no_zoom()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Move.WheelZoom(0);
         rig.Move.WheelZoom(float.NaN);
         Assert.False(Landlord.Engine.Tweening.Tweens.IsTweening(rig.Cam));
@@ -209,7 +207,7 @@ public class CameraTests
     [Fact]
     public void A_pinch_that_doubles_the_finger_distance_halves_the_zoom_and_a_pinch_without_distance_is_skipped()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         var touches = new FakeTouches { TouchCount = 2, TouchDistance = 100 };
         rig.Move.touches = touches;
         rig.Host.Frame();
@@ -245,7 +243,7 @@ public class CameraTests
     [InlineData(0f, -25f, false)]
     public void A_release_within_20_pixels_of_its_press_is_a_tap(float dx, float dy, bool tapped)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         // the cat is big enough for the pointer to stay on it through the small drags
         rig.Host.Press(CameraRig.Middle);
         rig.Host.MoveTo(CameraRig.Middle + new Vector2(dx, dy));
@@ -257,7 +255,7 @@ public class CameraTests
     [Fact]
     public void The_first_tap_after_touching_the_HUD_is_not_swallowed()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Tap(CameraRig.OnHud);
         rig.Host.MoveTo(CameraRig.OnHud);
         Assert.True(rig.Move.isMoving);
@@ -270,7 +268,7 @@ public class CameraTests
     [Fact]
     public void A_tap_after_a_long_drag_starts_from_a_clean_offset()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Drag(CameraRig.Middle, new Vector2(0, 300));
         Assert.True(MathF.Abs(rig.Move.offset.y) > 200);
         Assert.True(CameraMove.isCanMove);
@@ -287,7 +285,7 @@ public class CameraTests
     [Fact]
     public void A_focus_on_a_room_flies_there_at_size_18_and_the_return_restores_the_view_exactly()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Host.Wheel(-3);
         rig.Host.RunSeconds(0.2);
         rig.Drag(CameraRig.Middle, new Vector2(-50, 0));
@@ -319,7 +317,7 @@ public class CameraTests
     [InlineData("Main", 0, -4f, 4f)]
     public void Building_focus_points_are_taken_by_index(string kind, int index, float x, float y)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Move.MoveCamToBuild(rig.Move.Transform, true, kind, CameraRig.Size, index);
         rig.Host.RunSeconds(0.4);
         Assert.Equal(x, rig.Position.x, 4);
@@ -333,7 +331,7 @@ public class CameraTests
     [InlineData("CatSquareEquipment", 0)]
     public void A_focus_index_the_scene_lacks_changes_nothing(string kind, int index)
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Move.MoveCamToBuild(rig.Move.Transform, true, kind, CameraRig.Size, index);
         rig.Host.RunSeconds(0.4);
         Assert.Equal(new Vector3(0, 0, CameraMove.CameraZ), rig.Position);
@@ -348,7 +346,7 @@ public class CameraTests
     [Fact]
     public void A_return_without_an_earlier_focus_only_gives_the_input_back()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Drag(CameraRig.Middle, new Vector2(-100, 0));
         var at = rig.Position;
         CameraMove.isCanMove = false;
@@ -363,7 +361,7 @@ public class CameraTests
     [Fact]
     public void The_first_tap_after_a_flight_is_not_swallowed()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         rig.Move.MoveCamToBuild(rig.Move.Transform, true, "Build", CameraRig.Size, 8);
         rig.Host.RunSeconds(0.4);
         rig.Move.MoveCamToBuild(rig.Move.Transform, false, "Build", CameraRig.Size, 8);
@@ -378,7 +376,7 @@ public class CameraTests
     [Fact]
     public void No_input_reaches_the_scene_while_the_camera_is_locked()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         CameraMove.isCanMove = false;
         rig.Drag(CameraRig.Middle, new Vector2(-200, 0));
         rig.Host.Wheel(3);
@@ -391,7 +389,7 @@ public class CameraTests
     [Fact]
     public void Following_sticks_to_the_target_with_input_off_until_cancelled()
     {
-        var rig = CameraRig.Load();
+        using var rig = CameraRig.Load();
         var target = new GameObject("Pet").Transform;
         target.Position = new Vector3(2, 1, 0);
         rig.Move.Follow(target, 5);
@@ -418,7 +416,7 @@ public class CameraTests
     public void The_scene_name_decides_the_building_kind_and_whether_input_waits_for_a_start_view(string scene, SceneBuildType kind, bool liveAtOnce)
     {
         Data.sceneBuildType = SceneBuildType.Mall;
-        CameraRig.Load(scene, 2);
+        using var rig = CameraRig.Load(scene, 2);
         Assert.Equal(kind, Data.sceneBuildType);
         Assert.Equal(liveAtOnce, CameraMove.isCanMove);
     }
@@ -426,7 +424,7 @@ public class CameraTests
     [Fact]
     public void The_apartment_start_view_settles_then_gives_the_input()
     {
-        var rig = CameraRig.Load("Main");
+        using var rig = CameraRig.Load("Main");
         rig.Move.cameraSize = 0;
         rig.Host.RunSeconds(1.2);
         Assert.False(CameraMove.isCanMove);

@@ -25,7 +25,7 @@ public sealed class ConstructionStartTests
         });
         int total = s.DataAsset.roomBuildTime[Room] * 60;
         Assert.Equal(total - 1, s.Countdown(Room).roomBuildTime);
-        Assert.Equal(GameDates.Format(MainFlow.Start), Prefs.GetString(RoomConstruction.StartKey(Room)));
+        Assert.Equal(GameDates.Format(TestDevice.Start), Prefs.GetString(RoomConstruction.StartKey(Room)));
 
         s.Clock.Advance(TimeSpan.FromSeconds(300));
         if (restart) s.Restart();
@@ -34,7 +34,7 @@ public sealed class ConstructionStartTests
         Assert.Equal(RoomStates.Building, s.State(Room));
         Assert.Equal(total - 300 - 1, s.Countdown(Room).roomBuildTime);
         Assert.Equal(Utils.UpdateTime(total - 301), s.Countdown(Room).buildingTimeText!.Content);
-        Assert.Equal(GameDates.Format(MainFlow.Start), Prefs.GetString(RoomConstruction.StartKey(Room)));
+        Assert.Equal(GameDates.Format(TestDevice.Start), Prefs.GetString(RoomConstruction.StartKey(Room)));
         Assert.Empty(s.Errors);
     }
 }

@@ -1,144 +1,13 @@
 using Landlord.Engine;
 using Landlord.Engine.Storage;
-using Landlord.Engine.UI;
 using Xunit;
 using HudBuilder = Landlord.Game.ApartmentHud;
 
 namespace Landlord.Game.Tests.Apartment;
 
-/// <summary>
-/// An apartment scene (build index 1) with what construction talks to: the hub and its room lists,
-/// the wallet, the effect tips, the room list with 32 rooms (five looks each, a countdown on the
-/// site) and the HUD with its build menu and speed-up page. Reopening keeps the stores and the wall
-/// clock, as closing and starting the game again does.
-/// </summary>
-internal sealed class BuildSite
+/// <summary>Building rooms in the real apartment scene: the build menu, the sites' countdowns on the wall clock, the speed-up page.</summary>
+public class ConstructionTests
 {
-    public static readonly DateTime Start = new(2024, 3, 5, 10, 0, 0);
-
-    public HeadlessHost Host = null!;
-    public ManualWallClock Clock = null!;
-    public GameManager Hub = null!;
-    public ConstManager Lists = null!;
-    public RoomManager Rooms = null!;
-    public CanvasControll Hud = null!;
-    public GameObject NoCoinTip = null!;
-    public GameObject UnlockMapTip = null!;
-
-    public BuildSelect Row(int room) => Hud.allBuildUi!.Transform.GetChild(room).GameObject.GetComponent<BuildSelect>()!;
-    public BuildDetail Detail => Hud.buildDetail!;
-    public BuildingTime Countdown(int room) => Rooms.roomStates[room].SiteCountdown()!;
-    public RoomStates State(int room) => Lists.GetRoomState(room);
-    public int Price(int room) => Hub.dataManager.roomPrice[room];
-    public int Seconds(int room) => Hub.dataManager.roomBuildTime[room] * 60;
-    public bool Shows(int room, int look) => Row(room).stateObject[look]!.ActiveSelf;
-    public GameObject BuildButton(int room) => Row(room).stateObject[BuildSelect.Buildable]!.Transform.GetChild(0).GameObject;
-
-    /// <summary>A device that never ran the game, at <see cref="Start"/>; <paramref name="seed"/> stores what the scene should find.</summary>
-    public static BuildSite NewGame(Action? seed = null)
-    {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        var clock = new ManualWallClock(Start);
-        WallClock.Source = clock;
-        seed?.Invoke();
-        return Load(host, clock);
-    }
-
-    /// <summary>The game closed and started again: a new world over the same stores and clock.</summary>
-    public BuildSite Reopen() => Load(new HeadlessHost(Host.Device), Clock);
-
-    /// <summary>Rooms 0 to <paramref name="finished"/> − 1 built and empty, the rest locked; the lists are stored.</summary>
-    public static void StoreFinishedRooms(int finished, int building = -1)
-    {
-        var states = Enumerable.Range(0, ConstManager.RoomCount)
-            .Select(n => n < finished ? (int)RoomStates.Nobody : n == building ? (int)RoomStates.Building : (int)RoomStates.Lock).ToList();
-        var levels = Enumerable.Range(0, ConstManager.RoomCount).Select(n => n < finished ? 1 : 0).ToList();
-        SaveFiles.Save(Data.roomUnlockList, states);
-        foreach (var key in new[] { Data.bedLevelAllList, Data.toiletLevelList })
-            SaveFiles.Save(key, levels);
-        foreach (var key in new[] { Data.tableLevelAllList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
-            SaveFiles.Save(key, Enumerable.Repeat(0, ConstManager.RoomCount).ToList());
-        Prefs.SetInt(Data.NewIn, 1);
-        Prefs.SetInt(Data.Version1_1, 1);
-    }
-
-    /// <summary>Room <paramref name="room"/> under construction with <paramref name="remaining"/> seconds left.</summary>
-    public static void StoreBuilding(int room, int remaining, DataManager data)
-    {
-        StoreFinishedRooms(room, building: room);
-        int total = data.roomBuildTime[room] * 60;
-        GameDates.Store(RoomConstruction.StartKey(room), Start.AddSeconds(remaining - total));
-    }
-
-    private static BuildSite Load(HeadlessHost host, ManualWallClock clock)
-    {
-        UiScreenLocator.Install();
-        var site = new BuildSite { Host = host, Clock = clock };
-        host.Runtime.Scenes.Register(1, "Main", _ => site.Build());
-        host.Runtime.Scenes.LoadNow(1);
-        host.Frames(2);
-        return site;
-    }
-
-    private void Build()
-    {
-        Hub = new GameObject("GameManager").AddComponent<GameManager>();
-        Lists = new GameObject("Variables").AddComponent<ConstManager>();
-        Hub.variable = Lists;
-        var wallet = new GameObject("CoinManager").AddComponent<CoinManager>();
-
-        var effects = new GameObject("EffectManager").AddComponent<EffectManager>();
-        NoCoinTip = new GameObject("NoCoinTip", effects.Transform);
-        NoCoinTip.SetActive(false);
-        UnlockMapTip = new GameObject("UnlockMapTip", effects.Transform);
-        UnlockMapTip.SetActive(false);
-        effects.noCoinTips = NoCoinTip;
-        effects.unlockMapTips = UnlockMapTip;
-
-        var roomsObject = new GameObject("Rooms");
-        var anchors = new Transform[ConstManager.RoomCount];
-        for (int n = 0; n < ConstManager.RoomCount; n++)
-        {
-            var room = new GameObject(HudBuilder.RoomDisplayName(n), roomsObject.Transform);
-            var state = room.AddComponent<RoomState>();
-            string[] looks = ["Locked", "Plot", "Site", "Empty", "Let"];
-            for (int i = 0; i < 5; i++)
-            {
-                state.buildState[i] = new GameObject(looks[i], room.Transform);
-                state.buildState[i]!.SetActive(false);
-            }
-            var plate = new GameObject("Plate", state.buildState[2]!.Transform);
-            var countdown = new GameObject("Countdown", plate.Transform).AddComponent<BuildingTime>();
-            countdown.buildingTimeText = GameObject.CreateUI("Time", countdown.Transform).AddComponent<Text>();
-            new GameObject("Crane", state.buildState[2]!.Transform).SetActive(false);
-            anchors[n] = new GameObject("DoneAnchor" + n).Transform;
-        }
-        Rooms = roomsObject.AddComponent<RoomManager>();
-        Rooms.allRoomBuildDoneEff = anchors;
-
-        var canvas = GameObject.CreateUI("Canvas", null);
-        Hud = HudBuilder.Build(canvas.Transform);
-        Hud.allRoom = roomsObject.Transform;
-        wallet.coinText = Hud.coinText;
-        wallet.diamondText = Hud.diamondText;
-        wallet.waterText = Hud.waterText;
-        wallet.electricText = Hud.electricText;
-    }
-
-    public static void Restore()
-    {
-        WallClock.Source = new SystemWallClock();
-        Prefs.Store = null;
-        SaveFiles.Store = null;
-    }
-}
-
-public class ConstructionTests : IDisposable
-{
-    public void Dispose() => BuildSite.Restore();
-
     private static readonly Color Red = new(1, 0, 0, 1);
 
     // A room whose build takes long enough for every speed-up case (15 minutes).
@@ -147,7 +16,7 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void A_new_game_builds_room_3_through_the_menu_for_its_coins_water_and_electricity()
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         Assert.All(new[] { 0, 1, 2 }, n => Assert.Equal(RoomStates.Nobody, w.State(n)));
         int price = w.Price(3);
         Assert.True(price > 0 && price <= CoinManager.DefaultCoin);
@@ -155,13 +24,13 @@ public class ConstructionTests : IDisposable
         Assert.True(w.Host.Click("Canvas/" + HudBuilder.BuildButtonName));
         w.Host.RunSeconds(0.7);
         Assert.True(w.Hud.IsAllBuildOpen);
-        Assert.True(w.Shows(3, BuildSelect.Buildable));
+        Assert.True(w.RowShows(3, BuildSelect.Buildable));
         Assert.True(w.BuildButton(3).ActiveSelf);
         Assert.Equal(price.ToString(), w.Row(3).buildPrice!.Content);
         Assert.Equal(Utils.normalColor, w.Row(3).buildPrice!.Color);
         Assert.True(w.Row(4).lockImage!.ActiveSelf);
 
-        Assert.True(w.Host.Click("Canvas/" + HudBuilder.RowPath(3) + "/Buildable/BuildBtn"));
+        w.Click(w.RowPath(3) + "/Buildable/BuildBtn");
         w.Host.Frames(2);
 
         Assert.Equal(CoinManager.DefaultCoin - price, CoinManager.coin);
@@ -170,11 +39,11 @@ public class ConstructionTests : IDisposable
         Assert.Equal((CoinManager.DefaultCoin - price).ToString(), w.Hud.coinText!.Content);
         Assert.Equal(RoomStates.Building, w.State(3));
         Assert.Equal((int)RoomStates.Building, SaveFiles.Load(Data.roomUnlockList, new List<int>())[3]);
-        Assert.Equal(GameDates.Format(BuildSite.Start), Prefs.GetString(RoomConstruction.StartKey(3)));
+        Assert.Equal(GameDates.Format(TestDevice.Start), Prefs.GetString(RoomConstruction.StartKey(3)));
         Assert.True(w.Countdown(3).IsCounting);
         Assert.True(w.Rooms.roomStates[3].buildState[2]!.ActiveSelf);
-        Assert.True(w.Shows(3, BuildSelect.UnderConstruction));
-        Assert.False(w.Shows(3, BuildSelect.Buildable));
+        Assert.True(w.RowShows(3, BuildSelect.UnderConstruction));
+        Assert.False(w.RowShows(3, BuildSelect.Buildable));
         // The menu closes on building; room 4 stays locked while room 3 is a site.
         w.Host.RunSeconds(0.7);
         Assert.False(w.Hud.allBuildPage!.GameObject.ActiveSelf);
@@ -190,7 +59,7 @@ public class ConstructionTests : IDisposable
     [InlineData(true, true, true)]
     public void The_build_button_shows_only_when_all_three_amounts_are_covered_and_short_ones_turn_red(bool coinShort, bool waterShort, bool electricShort)
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         int price = w.Price(3);
         CoinManager.SetCoin(price - (coinShort ? 1 : 0) - CoinManager.coin);
         CoinManager.SetValue(RewardType.Water, waterShort ? 2 : 3, true);
@@ -213,7 +82,7 @@ public class ConstructionTests : IDisposable
     [InlineData(0, 0, 1)]
     public void A_build_tap_after_the_wallet_fell_short_charges_nothing_shows_the_tip_and_refreshes(int coinsShort, int waterShort, int electricShort)
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Hud.AllBuildPanel(true);
         w.Host.RunSeconds(0.7);
         Assert.True(w.BuildButton(3).ActiveSelf);
@@ -239,21 +108,21 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void The_countdown_goes_on_in_real_time_while_the_game_is_closed()
     {
-        var w = BuildSite.NewGame();
-        int total = w.Seconds(3);
+        using var w = MainFlow.NewGame();
+        int total = w.BuildSeconds(3);
         w.Row(3).BuildingBtn();
         Assert.Equal(total - 1, w.Countdown(3).roomBuildTime);
 
         w.Clock.Advance(TimeSpan.FromSeconds(20));
-        var again = w.Reopen();
+        w.Restart();
 
-        Assert.Equal(RoomStates.Building, again.State(3));
-        var countdown = again.Countdown(3);
+        Assert.Equal(RoomStates.Building, w.State(3));
+        var countdown = w.Countdown(3);
         Assert.True(countdown.IsCounting);
         Assert.Equal(20, countdown.time);
         Assert.InRange(countdown.roomBuildTime, total - 21 - 1, total - 21);
         int before = countdown.roomBuildTime;
-        again.Host.RunSeconds(10.2);
+        w.Host.RunSeconds(10.2);
         Assert.InRange(before - countdown.roomBuildTime, 9, 10);
         Assert.Equal(Utils.UpdateTime(countdown.roomBuildTime), countdown.buildingTimeText!.Content);
     }
@@ -261,7 +130,7 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void Fast_forward_does_not_hurry_the_countdown()
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Row(3).BuildingBtn();
         var countdown = w.Countdown(3);
         int before = countdown.roomBuildTime;
@@ -274,10 +143,9 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void A_site_finishes_on_time_and_only_then_opens_the_next_room()
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() =>
+        using var w = MainFlow.NewGame(() =>
         {
-            BuildSite.StoreBuilding(3, 5, data);
+            Saves.BuildingLeft(3, 5);
             // A bed already above level 1 keeps its level; the toilet gets level 1.
             var beds = SaveFiles.Load(Data.bedLevelAllList, new List<int>());
             beds[3] = 2;
@@ -299,15 +167,14 @@ public class ConstructionTests : IDisposable
         Assert.False(w.Rooms.roomStates[3].buildState[2]!.ActiveSelf);
         Assert.Equal(RoomStates.Unbuild, w.State(4));
         Assert.False(w.Row(4).lockImage!.ActiveSelf);
-        Assert.True(w.Shows(4, BuildSelect.Buildable));
-        Assert.True(w.Shows(3, BuildSelect.Ready));
+        Assert.True(w.RowShows(4, BuildSelect.Buildable));
+        Assert.True(w.RowShows(3, BuildSelect.Ready));
     }
 
     [Fact]
     public void A_room_whose_time_passed_while_closed_finishes_at_the_first_step()
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(3, -3600, data));
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(3, -3600));
         Assert.Equal(RoomStates.Nobody, w.State(3));
         Assert.Equal(RoomStates.Unbuild, w.State(4));
     }
@@ -315,26 +182,26 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void The_open_menu_finishes_a_room_whose_time_has_run_out()
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Row(3).BuildingBtn();
-        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+        w.Clock.Advance(TimeSpan.FromSeconds(w.BuildSeconds(3)));
 
         w.Hud.allBuildUi!.RefreshBuildState();
 
         Assert.Equal(RoomStates.Nobody, w.State(3));
         Assert.Equal(1, w.Lists.bedLevelAllList[3]);
-        Assert.True(w.Shows(3, BuildSelect.Ready));
-        Assert.False(w.Shows(3, BuildSelect.UnderConstruction));
+        Assert.True(w.RowShows(3, BuildSelect.Ready));
+        Assert.False(w.RowShows(3, BuildSelect.UnderConstruction));
     }
 
     [Fact]
     public void A_room_the_open_menu_finishes_is_finished_in_the_scene_too_and_its_site_stays_down()
     {
         // The scene's countdown lags the wall clock (the game was held still): the menu finishes the room first.
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Row(3).BuildingBtn();
         w.Host.Frames(2);
-        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+        w.Clock.Advance(TimeSpan.FromSeconds(w.BuildSeconds(3)));
 
         w.Hud.allBuildUi!.RefreshBuildState();
         w.Host.RunSeconds(3);
@@ -372,19 +239,18 @@ public class ConstructionTests : IDisposable
     [InlineData(600, 20)]
     public void The_speed_up_page_prices_the_time_left_by_the_stored_start(int remaining, int price)
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, remaining, data));
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(Site, remaining));
 
-        w.Detail.BuildCountDown("2#502", Site);
+        w.Detail.BuildCountDown(w.Names[Site], Site);
         w.Host.RunSeconds(0.7);
 
         Assert.True(w.Hud.IsBuildDetailOpen);
         Assert.Equal(price, w.Detail.diamondNum);
         Assert.Equal(price.ToString(), w.Detail.diamondPrice!.Content);
-        Assert.Equal("2#502", w.Detail.roomNumText!.Content);
+        Assert.Equal(w.Names[Site], w.Detail.roomNumText!.Content);
         Assert.Equal(remaining - 1, w.Detail.roomBuildTime);
         Assert.Equal(Utils.UpdateTime(remaining - 1), w.Detail.buildTime!.Content);
-        Assert.Equal(ConstManager.ProgressText(remaining - 1, w.Seconds(Site)), w.Detail.timeProgressText!.Content);
+        Assert.Equal(ConstManager.ProgressText(remaining - 1, w.BuildSeconds(Site)), w.Detail.timeProgressText!.Content);
     }
 
     [Theory]
@@ -395,11 +261,11 @@ public class ConstructionTests : IDisposable
     [InlineData(899, "0%")]
     public void The_progress_reads_in_whole_percent_from_the_time_left_rounded_to_two_places(int shown, string percent)
     {
-        var w = BuildSite.NewGame(() => BuildSite.StoreFinishedRooms(Site, building: Site));
+        using var w = MainFlow.NewGame(() => Saves.BuildingSince(Site, 0));
         w.Hub.dataManager.roomBuildTime[Site] = 15;
-        GameDates.Store(RoomConstruction.StartKey(Site), BuildSite.Start.AddSeconds(shown + 1 - 900));
+        GameDates.Store(RoomConstruction.StartKey(Site), TestDevice.Start.AddSeconds(shown + 1 - 900));
 
-        w.Detail.BuildCountDown("2#502", Site);
+        w.Detail.BuildCountDown(w.Names[Site], Site);
 
         Assert.Equal(shown, w.Detail.roomBuildTime);
         Assert.Equal(percent, w.Detail.timeProgressText!.Content);
@@ -408,12 +274,11 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void Diamonds_finish_the_room_at_once()
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, 300, data));
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(Site, 300));
         var card = new GameObject("ApartmentCard").AddComponent<EachLevelManager>();
         LevelSelect.mapList.Add(card);
         CoinManager.SetDiamond(12);
-        w.Detail.BuildCountDown("2#502", Site);
+        w.Detail.BuildCountDown(w.Names[Site], Site);
         Assert.Equal(10, w.Detail.diamondNum);
         Assert.True(w.Detail.diamondBtn!.Interactable);
         int levelsBefore = Prefs.GetInt(Data.AreaCompleted + "1");
@@ -433,10 +298,9 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void Too_few_diamonds_charge_nothing_and_show_the_tip()
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, 300, data));
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(Site, 300));
         CoinManager.SetDiamond(9);
-        w.Detail.BuildCountDown("2#502", Site);
+        w.Detail.BuildCountDown(w.Names[Site], Site);
         Assert.False(w.Detail.diamondBtn!.Interactable);
 
         w.Detail.SpeedFinishedBtn(false);
@@ -449,13 +313,13 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void A_late_speed_up_after_the_site_finished_does_nothing()
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Row(3).BuildingBtn();
         CoinManager.SetDiamond(50);
-        w.Detail.BuildCountDown("1#202", 3);
+        w.Detail.BuildCountDown(w.Names[3], 3);
         w.Host.RunSeconds(0.7);
         // The site's own countdown gets there first.
-        w.Clock.Advance(TimeSpan.FromSeconds(w.Seconds(3)));
+        w.Clock.Advance(TimeSpan.FromSeconds(w.BuildSeconds(3)));
         w.Rooms.RefreshRoomState();
         Assert.Equal(RoomStates.Nobody, w.State(3));
 
@@ -481,7 +345,7 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void A_reward_for_a_page_never_filled_does_nothing()
     {
-        var w = BuildSite.NewGame();
+        using var w = MainFlow.NewGame();
         w.Lists.roomUnlockList[0] = (int)RoomStates.Full;
 
         w.Detail.SpeedUp();
@@ -493,14 +357,13 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void An_unknown_build_time_is_never_taken_as_finished()
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(3, 30, data));
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(3, 30));
         w.Hub.dataManager.roomBuildTime = [];
         w.Rooms.RefreshRoomState();
         w.Host.RunSeconds(2);
         Assert.Equal(RoomStates.Building, w.State(3));
 
-        w.Detail.BuildCountDown("1#202", 3);
+        w.Detail.BuildCountDown(w.Names[3], 3);
         w.Detail.SpeedUp();
         w.Hud.allBuildUi!.RefreshBuildState();
 
@@ -514,11 +377,10 @@ public class ConstructionTests : IDisposable
     [InlineData(599, true)]
     public void An_advertisement_finishes_600_s_or_less_and_otherwise_moves_the_start_600_s_earlier(int remaining, bool finishes)
     {
-        var data = DataManager.Load();
-        var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, remaining, data));
-        Assert.InRange(remaining, 0, w.Seconds(Site)); // the case fits the room's build time
+        using var w = MainFlow.NewGame(() => Saves.BuildingLeft(Site, remaining));
+        Assert.InRange(remaining, 0, w.BuildSeconds(Site)); // the case fits the room's build time
         var start = GameDates.Load(RoomConstruction.StartKey(Site));
-        w.Detail.BuildCountDown("2#502", Site);
+        w.Detail.BuildCountDown(w.Names[Site], Site);
         var site = w.Countdown(Site);
         int siteBefore = site.roomBuildTime;
 
@@ -543,7 +405,7 @@ public class ConstructionTests : IDisposable
     [Fact]
     public void Beginning_the_last_room_makes_the_loft_buyable_and_shows_the_map_tip()
     {
-        var w = BuildSite.NewGame(() => BuildSite.StoreFinishedRooms(31));
+        using var w = MainFlow.NewGame(() => Saves.BuiltRooms(31));
         CoinManager.SetCoin(w.Price(31));
         Assert.Equal(RoomStates.Unbuild, w.State(31));
 
@@ -555,46 +417,28 @@ public class ConstructionTests : IDisposable
         Assert.Equal(31, Prefs.GetInt(Data.UnlockRoomCount));
     }
 
-    private static void CloseOfflineWindow(HeadlessHost host) =>
-        host.FindPath("Canvas/" + UIOfflinePanel.PopupName + "/Win")?.SetActive(false);
-
     [Fact]
     public void In_the_real_apartment_a_room_bought_by_taps_keeps_counting_across_a_restart()
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        var clock = new ManualWallClock(BuildSite.Start);
-        WallClock.Source = clock;
-        UiScreenLocator.Install();
-        host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
-        host.Runtime.Scenes.LoadNow(1);
-        host.Frames(3);
-        var names = ApartmentScene.RoomNames();
-        // The closed offline window (scale 0) must not take the taps meant for the HUD below it.
-        CloseOfflineWindow(host);
+        using var w = MainFlow.NewGame();
+        w.Click("Canvas/" + HudBuilder.BuildButtonName);
+        w.Host.RunSeconds(0.7);
+        w.Click(w.RowPath(3) + "/Buildable/BuildBtn");
+        w.Host.Frames(2);
+        Assert.Equal(RoomStates.Building, w.State(3));
+        Assert.Equal(CoinManager.DefaultCoin - w.Price(3), CoinManager.coin);
+        int total = w.BuildSeconds(3);
 
-        Assert.True(host.Click("Canvas/" + HudBuilder.BuildButtonName));
-        host.RunSeconds(0.7);
-        Assert.True(host.Click("Canvas/" + HudBuilder.RowPath(3, names) + "/Buildable/BuildBtn"));
-        host.Frames(2);
-        var hub = GameManager.Instance;
-        Assert.Equal(RoomStates.Building, hub.variable!.GetRoomState(3));
-        Assert.Equal(CoinManager.DefaultCoin - hub.dataManager.roomPrice[3], CoinManager.coin);
-        int total = hub.dataManager.roomBuildTime[3] * 60;
+        w.Clock.Advance(TimeSpan.FromSeconds(25));
+        w.Restart();
 
-        clock.Advance(TimeSpan.FromSeconds(25));
-        var again = new HeadlessHost(host.Device);
-        again.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
-        again.Runtime.Scenes.LoadNow(1);
-        again.Frames(3);
-
-        var countdown = RoomManager.roomManager!.roomStates[3].SiteCountdown()!;
-        Assert.Equal(RoomStates.Building, GameManager.Instance.variable!.GetRoomState(3));
+        var countdown = w.Countdown(3);
+        Assert.Equal(RoomStates.Building, w.State(3));
         Assert.True(countdown.IsCounting);
         Assert.Equal(25, countdown.time);
         Assert.InRange(countdown.roomBuildTime, total - 27, total - 26);
         Assert.Equal(Utils.UpdateTime(countdown.roomBuildTime), countdown.buildingTimeText!.Content);
-        Assert.True(RoomManager.roomManager.roomStates[4].Look(0)!.ActiveSelf);
+        Assert.True(w.Room(4).Look(0)!.ActiveSelf);
+        Assert.Empty(w.Errors);
     }
 }

@@ -7,150 +7,6 @@ using HudBuilder = Landlord.Game.ApartmentHud;
 
 namespace Landlord.Game.Tests.Apartment;
 
-/// <summary>
-/// The real "Main" scene played headless as a player plays it: over in-memory stores, a wall clock the
-/// test moves and a seeded random source, with every class-wide slot the scene fills put back as a new
-/// process has it. <see cref="Reload"/> loads the scene again in the same world and <see cref="Restart"/>
-/// starts a new process, both over the same stores and wall clock. Errors logged while it runs are kept.
-/// </summary>
-internal sealed class MainFlow : IDisposable
-{
-    public static readonly DateTime Start = new(2025, 6, 2, 9, 0, 0);
-
-    public HeadlessHost Host = null!;
-    public ManualWallClock Clock = null!;
-    public readonly List<string> Errors = new();
-    public readonly IReadOnlyList<string> Names = ApartmentScene.RoomNames();
-
-    /// <summary>A device that never ran the game; <paramref name="seed"/> stores what the scene should find.</summary>
-    public static MainFlow NewGame(Action? seed = null)
-    {
-        var flow = new MainFlow { Host = new HeadlessHost() };
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        flow.Clock = new ManualWallClock(Start);
-        WallClock.Source = flow.Clock;
-        Rand.Source = new GameRandom(11);
-        seed?.Invoke();
-        Log.Written += flow.OnLog;
-        flow.Boot();
-        return flow;
-    }
-
-    private void Boot()
-    {
-        UiScreenLocator.Install();
-        CoinManager.Load();
-        Host.Runtime.Scenes.Register(ApartmentScene.BuildIndex, ApartmentScene.SceneName, ApartmentScene.Build);
-        Host.Runtime.Scenes.LoadNow(ApartmentScene.BuildIndex);
-        Host.Frames(3);
-    }
-
-    /// <summary>The scene loaded again in the same world (the player went elsewhere and came back).</summary>
-    public void Reload()
-    {
-        Host.Runtime.Scenes.LoadNow(ApartmentScene.BuildIndex);
-        Host.Frames(3);
-    }
-
-    /// <summary>The game closed and started again: a new world over the same stores and wall clock.</summary>
-    public void Restart()
-    {
-        Host = new HeadlessHost(Host.Device);
-        Boot();
-    }
-
-    private void OnLog(Log.Level level, string message)
-    {
-        if (level == Log.Level.Error) lock (Errors) Errors.Add(message);
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= OnLog;
-        WallClock.Source = new SystemWallClock();
-        Rand.Source = new GameRandom();
-        Prefs.Store = null;
-        SaveFiles.Store = null;
-    }
-
-    // ---- what the scene holds ----
-
-    public GameManager Hub => GameManager.Instance;
-    public ConstManager Lists => Hub.variable!;
-    public DataManager DataAsset => Hub.dataManager;
-    public CanvasControll Hud => CanvasControll.instance!;
-    public RoomState Room(int n) => RoomManager.roomManager!.roomStates[n];
-    public BuildingTime Countdown(int n) => Room(n).SiteCountdown()!;
-    public RoomStates State(int n) => Lists.GetRoomState(n);
-    public bool Shows(int room, RoomStates look) => Room(room).Look((int)look)!.ActiveSelf;
-    public TimeControll Clocks => TimeControll.instance!;
-    public UIOfflinePanel Offline => Singleton<UIOfflinePanel>.Existing!;
-    public CameraMove Camera => CameraMove.instance!;
-
-    public string Row(int room) => "Canvas/" + HudBuilder.RowPath(room, Names);
-    public GameObject Find(string path) => Host.FindPath(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
-    public string HudText(string path) => Find(path).GetComponent<Text>()!.Content;
-
-    /// <summary>Clicks a HUD object by its path under the canvas; fails the test when it is not on screen.</summary>
-    public void Click(string path)
-    {
-        Assert.True(Host.Click(path), $"could not click {path}");
-    }
-
-    /// <summary>Waits for the camera's start view to settle (input is off until then).</summary>
-    public void Settle() => Assert.True(Host.RunUntil(() => CameraMove.isCanMove, 300));
-
-    /// <summary>Runs <paramref name="seconds"/> of frames with the wall clock keeping pace, a second at a time.</summary>
-    public void Live(int seconds)
-    {
-        for (int i = 0; i < seconds; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(1));
-            Host.RunSeconds(1);
-        }
-    }
-
-    public Vector2 OnScreen(Vector3 world)
-    {
-        var p = Landlord.Engine.World.Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.x, p.y);
-    }
-
-    // ---- stored progress ----
-
-    /// <summary>Stores rooms 0 to <paramref name="built"/> − 1 as built (bed and toilet at 1) and lets those in <paramref name="let"/>, each with a tenant record.</summary>
-    public static void StoreRooms(int built, params int[] let)
-    {
-        var states = Enumerable.Range(0, ConstManager.RoomCount)
-            .Select(n => n >= built ? (int)RoomStates.Lock : let.Contains(n) ? (int)RoomStates.Full : (int)RoomStates.Nobody).ToList();
-        StoreLists(states, built, let);
-    }
-
-    /// <summary>Rooms 0 to <paramref name="room"/> − 1 built and room <paramref name="room"/> under construction since <paramref name="secondsAgo"/> before <see cref="Start"/>.</summary>
-    public static void StoreBuilding(int room, int secondsAgo)
-    {
-        var states = Enumerable.Range(0, ConstManager.RoomCount)
-            .Select(n => n < room ? (int)RoomStates.Nobody : n == room ? (int)RoomStates.Building : (int)RoomStates.Lock).ToList();
-        StoreLists(states, room, []);
-        GameDates.Store(RoomConstruction.StartKey(room), Start.AddSeconds(-secondsAgo));
-    }
-
-    private static void StoreLists(List<int> states, int built, int[] let)
-    {
-        var oneOrNone = Enumerable.Range(0, ConstManager.RoomCount).Select(n => n < built ? 1 : 0).ToList();
-        SaveFiles.Save(Data.roomUnlockList, states);
-        SaveFiles.Save(Data.bedLevelAllList, oneOrNone);
-        SaveFiles.Save(Data.toiletLevelList, oneOrNone);
-        foreach (var key in new[] { Data.tableLevelAllList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
-            SaveFiles.Save(key, Enumerable.Repeat(0, ConstManager.RoomCount).ToList());
-        foreach (int n in let)
-            SaveFiles.Save(Data.roomDetail + n, new RoomDetail { isFull = true, humanJob = (int)HumanJob.Worker, humanSex = 1, humanRoom = n, roomName = HudBuilder.RoomDisplayName(n) });
-        Prefs.SetInt(Data.NewIn, 1);
-        Prefs.SetInt(Data.Version1_1, 1);
-    }
-}
-
 public sealed class MainSceneFlowTests
 {
     // Rent of a room with bed and toilet at level 1, and the HUD paths the player taps.
@@ -181,10 +37,10 @@ public sealed class MainSceneFlowTests
         Assert.True(s.Hud.IsAllBuildOpen);
         int price = s.DataAsset.roomPrice[3];
         int total = s.DataAsset.roomBuildTime[3] * 60;
-        Assert.Equal(Number(price), s.HudText(s.Row(3) + "/Buildable/Coin/Amount"));
-        Assert.True(s.Find(s.Row(4) + "/Lock").ActiveSelf);
+        Assert.Equal(Number(price), s.TextAt(s.RowPath(3) + "/Buildable/Coin/Amount"));
+        Assert.True(s.Find(s.RowPath(4) + "/Lock").ActiveSelf);
 
-        s.Click(s.Row(3) + "/Buildable/BuildBtn");
+        s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
         s.Host.Frames(2);
         Assert.Equal(CoinManager.DefaultCoin - price, CoinManager.coin);
         Assert.Equal(CoinManager.DefaultWater - 3, CoinManager.water);
@@ -210,9 +66,9 @@ public sealed class MainSceneFlowTests
         // the menu, opened again, shows the site and keeps the next room locked
         s.Click(BuildButton);
         s.Host.RunSeconds(0.5);
-        Assert.True(s.Find(s.Row(3) + "/Building").ActiveSelf);
-        Assert.False(s.Find(s.Row(3) + "/Buildable").ActiveSelf);
-        Assert.True(s.Find(s.Row(4) + "/Lock").ActiveSelf);
+        Assert.True(s.Find(s.RowPath(3) + "/Building").ActiveSelf);
+        Assert.False(s.Find(s.RowPath(3) + "/Buildable").ActiveSelf);
+        Assert.True(s.Find(s.RowPath(4) + "/Lock").ActiveSelf);
         s.Click("Canvas/" + HudBuilder.AllBuildPageName + "/Bg/Board/Close");
         s.Host.RunSeconds(0.5);
         Assert.False(s.Hud.IsAllBuildOpen);
@@ -235,14 +91,14 @@ public sealed class MainSceneFlowTests
         s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(4)));
         s.Host.RunSeconds(0.7);
         Assert.True(s.Hud.IsAllBuildOpen);
-        Assert.True(s.Find(s.Row(3) + "/Ready").ActiveSelf);
-        Assert.False(s.Find(s.Row(4) + "/Lock").ActiveSelf);
-        Assert.True(s.Find(s.Row(4) + "/Buildable").ActiveSelf);
+        Assert.True(s.Find(s.RowPath(3) + "/Ready").ActiveSelf);
+        Assert.False(s.Find(s.RowPath(4) + "/Lock").ActiveSelf);
+        Assert.True(s.Find(s.RowPath(4) + "/Buildable").ActiveSelf);
         Assert.True(s.DataAsset.roomPrice[4] > CoinManager.coin);
-        Assert.Equal(Number(s.DataAsset.roomPrice[4]), s.HudText(s.Row(4) + "/Buildable/Coin/Amount"));
-        Assert.Equal(BuildSelect.ShortColor, s.Find(s.Row(4) + "/Buildable/Coin/Amount").GetComponent<Text>()!.Color);
-        Assert.Equal(Utils.normalColor, s.Find(s.Row(4) + "/Buildable/Water/Amount").GetComponent<Text>()!.Color);
-        Assert.False(s.Find(s.Row(4) + "/Buildable/BuildBtn").ActiveSelf);
+        Assert.Equal(Number(s.DataAsset.roomPrice[4]), s.TextAt(s.RowPath(4) + "/Buildable/Coin/Amount"));
+        Assert.Equal(BuildSelect.ShortColor, s.Find(s.RowPath(4) + "/Buildable/Coin/Amount").GetComponent<Text>()!.Color);
+        Assert.Equal(Utils.normalColor, s.Find(s.RowPath(4) + "/Buildable/Water/Amount").GetComponent<Text>()!.Color);
+        Assert.False(s.Find(s.RowPath(4) + "/Buildable/BuildBtn").ActiveSelf);
         Assert.Empty(s.Errors);
     }
 
@@ -256,7 +112,7 @@ public sealed class MainSceneFlowTests
         s.Settle();
         s.Click(BuildButton);
         s.Host.RunSeconds(0.7);
-        s.Click(s.Row(3) + "/Buildable/BuildBtn");
+        s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
         int total = s.DataAsset.roomBuildTime[3] * 60;
         s.Live(20);
         Assert.Equal(Utils.UpdateTime(total - 21), s.Countdown(3).buildingTimeText!.Content);
@@ -303,18 +159,18 @@ public sealed class MainSceneFlowTests
     {
         using var s = MainFlow.NewGame(() =>
         {
-            MainFlow.StoreBuilding(8, secondsAgo: 7 * 60 - remaining);
+            Saves.BuildingSince(8, secondsAgo: 7 * 60 - remaining);
             Prefs.SetInt(Data.diamond, 50);
         });
         Assert.Equal(7 * 60, s.DataAsset.roomBuildTime[8] * 60);
         s.Settle();
         s.Click(BuildButton);
         s.Host.RunSeconds(0.7);
-        s.Click(s.Row(8) + "/Building/SpeedUpBtn");
+        s.Click(s.RowPath(8) + "/Building/SpeedUpBtn");
         s.Host.RunSeconds(0.7);
         Assert.True(s.Hud.IsBuildDetailOpen);
         Assert.False(s.Hud.IsAllBuildOpen);
-        Assert.Equal(Number(price), s.HudText(DiamondButton + "/Price"));
+        Assert.Equal(Number(price), s.TextAt(DiamondButton + "/Price"));
 
         s.Click(DiamondButton);
         s.Host.Frames(2);
@@ -346,13 +202,13 @@ public sealed class MainSceneFlowTests
         s.Settle();
         s.Click(BuildButton);
         s.Host.RunSeconds(0.7);
-        Assert.True(s.Find(s.Row(3) + "/Buildable/BuildBtn").ActiveSelf);
+        Assert.True(s.Find(s.RowPath(3) + "/Buildable/BuildBtn").ActiveSelf);
         // spent elsewhere while the menu stands open
         CoinManager.SetValue(RewardType.Electric, 4, isSet: true);
         var tip = EffectManager.Existing!.noCoinTips!;
         Assert.False(tip.ActiveSelf);
 
-        s.Click(s.Row(3) + "/Buildable/BuildBtn");
+        s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
         Assert.True(tip.ActiveInHierarchy);
         Assert.Equal(CoinManager.DefaultCoin, CoinManager.coin);
         Assert.Equal(CoinManager.DefaultWater, CoinManager.water);
@@ -362,8 +218,8 @@ public sealed class MainSceneFlowTests
         Assert.False(Prefs.HasKey(RoomConstruction.StartKey(3)));
         // the menu stays open and now shows what is short
         Assert.True(s.Hud.IsAllBuildOpen);
-        Assert.False(s.Find(s.Row(3) + "/Buildable/BuildBtn").ActiveSelf);
-        Assert.Equal(BuildSelect.ShortColor, s.Find(s.Row(3) + "/Buildable/Electric/Amount").GetComponent<Text>()!.Color);
+        Assert.False(s.Find(s.RowPath(3) + "/Buildable/BuildBtn").ActiveSelf);
+        Assert.Equal(BuildSelect.ShortColor, s.Find(s.RowPath(3) + "/Buildable/Electric/Amount").GetComponent<Text>()!.Color);
         // the tip rises and goes
         s.Host.RunSeconds(1);
         Assert.False(tip.ActiveSelf);
@@ -375,7 +231,7 @@ public sealed class MainSceneFlowTests
     {
         using var s = MainFlow.NewGame(() =>
         {
-            MainFlow.StoreBuilding(8, secondsAgo: 60);
+            Saves.BuildingSince(8, secondsAgo: 60);
             Prefs.SetInt(Data.diamond, 11);
         });
         s.Settle();
@@ -384,7 +240,7 @@ public sealed class MainSceneFlowTests
         s.Host.RunSeconds(0.7);
         Assert.True(s.Hud.IsBuildDetailOpen);
         // 360 s left: 12 diamonds, one more than the wallet holds, and the button says so
-        Assert.Equal("12", s.HudText(DiamondButton + "/Price"));
+        Assert.Equal("12", s.TextAt(DiamondButton + "/Price"));
         Assert.False(s.Find(DiamondButton).GetComponent<Button>()!.Interactable);
         s.Click(DiamondButton);
         s.Host.Frames(2);
@@ -414,13 +270,11 @@ public sealed class MainSceneFlowTests
 
     private static void StoreClockStart(int hour, int minute)
     {
-        MainFlow.StoreRooms(3, let: 0);
-        Prefs.SetInt(Data.GameTime, hour * 3600 + minute * 60);
+        Saves.BuiltRooms(3, let: 0);
+        Saves.TimeOfDay(hour, minute);
         Prefs.SetDouble(Data.coin, 5000);
         // the other buildings' furniture totals, as their scenes stored them
-        Prefs.SetInt(Data.AreaCompleted + "2", 10);
-        Prefs.SetInt(Data.AreaCompleted + "3", 5);
-        Prefs.SetInt(Data.AreaCompleted + "4", 2);
+        Saves.FurnitureTotals(loft: 10, villa: 5, cbd1: 2);
         // two waiters at the level-2 restaurant (350 each), one at the milk-tea shop of level 1 (500)
         Prefs.SetInt(Data.HasWaiterNum, 2);
         Prefs.SetInt(Data.BuildLevel, 2);
@@ -437,13 +291,13 @@ public sealed class MainSceneFlowTests
     {
         using var s = MainFlow.NewGame(() => StoreClockStart(0, 0));
         Assert.True(s.Host.RunUntil(() => s.Clocks.isStart, 400));
-        Assert.Equal("00:00", s.HudText(ClockLabel));
+        Assert.Equal("00:00", s.TextAt(ClockLabel));
         s.Host.Frames(29);
-        Assert.Equal("00:00", s.HudText(ClockLabel));
+        Assert.Equal("00:00", s.TextAt(ClockLabel));
         s.Host.Frame();
-        Assert.Equal("00:01", s.HudText(ClockLabel));
+        Assert.Equal("00:01", s.TextAt(ClockLabel));
         s.Host.Frames(30 * 9);
-        Assert.Equal("00:10", s.HudText(ClockLabel));
+        Assert.Equal("00:10", s.TextAt(ClockLabel));
         Assert.Equal(600, s.Clocks.gameTime);
 
         // a start at midnight is no midnight: no rent, no wages, no bank notes
@@ -468,7 +322,7 @@ public sealed class MainSceneFlowTests
 
         // the tick that reaches the hour pays everything in that very frame
         s.Host.Frame();
-        Assert.Equal(TimeControll.TimeLabel((hour + 1) % 24, 0), s.HudText(ClockLabel));
+        Assert.Equal(TimeControll.TimeLabel((hour + 1) % 24, 0), s.TextAt(ClockLabel));
         double afterFirstHour = 5000 + StarterRoomRent - (midnight ? Wages : 0);
         Assert.Equal(afterFirstHour, CoinManager.coin);
         Assert.Equal(HourBankNotes, CoinManager.BankNote);
@@ -479,7 +333,7 @@ public sealed class MainSceneFlowTests
         s.Host.Frames(30 * 59);
         Assert.Equal(afterFirstHour, CoinManager.coin);
         s.Host.Frames(30);
-        Assert.Equal(TimeControll.TimeLabel((hour + 2) % 24, 0), s.HudText(ClockLabel));
+        Assert.Equal(TimeControll.TimeLabel((hour + 2) % 24, 0), s.TextAt(ClockLabel));
         Assert.Equal(afterFirstHour + StarterRoomRent, CoinManager.coin);
         Assert.Equal(2 * HourBankNotes, CoinManager.BankNote);
         Assert.Equal((hour + 2) % 24 * 3600, Prefs.GetInt(Data.GameTime));
@@ -497,10 +351,10 @@ public sealed class MainSceneFlowTests
     {
         using var s = MainFlow.NewGame(() =>
         {
-            if (let) MainFlow.StoreRooms(3, let: 0);
-            else MainFlow.StoreRooms(3);
-            Prefs.SetInt(Data.GameTime, 10 * 3600);
-            GameDates.Store(Data.offlineTime, MainFlow.Start.AddSeconds(-secondsAway));
+            if (let) Saves.BuiltRooms(3, let: 0);
+            else Saves.BuiltRooms(3);
+            Saves.TimeOfDay(10);
+            Saves.LastSeen(secondsAway);
         });
         Assert.True(s.Host.RunUntil(() => s.Clocks.isStart, 400));
         Assert.Equal(counted, s.Offline.MeasuredSeconds);
@@ -508,7 +362,7 @@ public sealed class MainSceneFlowTests
         // the clock starts that much later in the day either way; its label changes at the first tick
         Assert.Equal(10 * 3600 + counted, s.Clocks.gameTime);
         s.Host.Frames(30);
-        Assert.Equal(TimeControll.TimeLabel(10 + counted / 3600, counted % 3600 / 60 + 1), s.HudText(ClockLabel));
+        Assert.Equal(TimeControll.TimeLabel(10 + counted / 3600, counted % 3600 / 60 + 1), s.TextAt(ClockLabel));
         s.Host.RunSeconds(2);
         Assert.Equal(offered, s.Offline.IsOpen);
         if (!offered)
@@ -519,10 +373,10 @@ public sealed class MainSceneFlowTests
         }
 
         string popup = "Canvas/" + UIOfflinePanel.PopupName + "/Win";
-        Assert.Equal(Number(counted / 60), s.HudText(popup + "/Minutes"));
+        Assert.Equal(Number(counted / 60), s.TextAt(popup + "/Minutes"));
         // a tenth of the hour's rent for each minute away
         double reward = Math.Ceiling(StarterRoomRent * (counted / 60) * 0.1);
-        Assert.Equal("+" + Number(reward), s.HudText(popup + "/Reward/Amount"));
+        Assert.Equal("+" + Number(reward), s.TextAt(popup + "/Reward/Amount"));
         s.Clock.Advance(TimeSpan.FromSeconds(5));
         s.Click(popup + "/GetBtn");
         s.Host.RunSeconds(0.5);
@@ -549,7 +403,7 @@ public sealed class MainSceneFlowTests
     [Fact]
     public void The_camera_zooms_and_pans_inside_its_limits_and_a_tap_reaches_the_room_under_it()
     {
-        using var s = MainFlow.NewGame(() => MainFlow.StoreBuilding(3, secondsAgo: 10));
+        using var s = MainFlow.NewGame(() => Saves.BuildingSince(3, secondsAgo: 10));
         s.Settle();
         var cam = Landlord.Engine.World.Camera.Main!;
         var middle = new Vector2(270, 480);
@@ -573,7 +427,7 @@ public sealed class MainSceneFlowTests
         s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(3)));
         s.Host.RunSeconds(0.7);
         Assert.True(s.Hud.IsBuildDetailOpen);
-        Assert.Equal(s.Names[3], s.HudText("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/RoomName"));
+        Assert.Equal(s.Names[3], s.TextAt("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/RoomName"));
         s.Click("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/Close");
         s.Host.RunSeconds(0.7);
         Assert.False(s.Hud.IsBuildDetailOpen);

@@ -5,50 +5,10 @@ using Xunit;
 
 namespace Landlord.Game.Tests.Apartment;
 
-/// <summary>Collects the warnings logged while it is alive.</summary>
-internal sealed class LoggedWarnings : IDisposable
-{
-    public readonly List<string> Lines = new();
-    public LoggedWarnings() => Log.Written += OnWritten;
-    private void OnWritten(Log.Level level, string message)
-    {
-        if (level == Log.Level.Warning) lock (Lines) Lines.Add(message);
-    }
-    public void Dispose() => Log.Written -= OnWritten;
-}
-
-/// <summary>Fresh stores and a fresh world for the apartment's room data.</summary>
+/// <summary>The apartment's room data as the scene start loads it, from whatever the current device's stores hold.</summary>
 internal static class RoomData
 {
-    public static readonly string[] LevelKeys =
-        [Data.bedLevelAllList, Data.tableLevelAllList, Data.toiletLevelList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList];
-
-    public static readonly string[] AllKeys = [Data.roomUnlockList, .. LevelKeys];
-
-    /// <summary>A new world with empty in-memory stores (a device that never ran the game).</summary>
-    public static HeadlessHost NewDevice()
-    {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        return host;
-    }
-
-    /// <summary>The apartment's room data as the scene start loads it (from whatever the stores hold).</summary>
     public static ConstManager Load() => new GameObject("Variables").AddComponent<ConstManager>();
-
-    /// <summary>A stored list with every room at <paramref name="value"/>.</summary>
-    public static void Store(string key, int value, int rooms = ConstManager.RoomCount) =>
-        SaveFiles.Save(key, Enumerable.Repeat(value, rooms).ToList());
-
-    /// <summary>A save that has been through the first start and the upgrade: every list stored, both flags set.</summary>
-    public static void StoreFinishedSave(int rooms = ConstManager.RoomCount)
-    {
-        Store(Data.roomUnlockList, (int)RoomStates.Lock, rooms);
-        foreach (var key in LevelKeys) Store(key, 0, rooms);
-        Prefs.SetInt(Data.NewIn, 1);
-        Prefs.SetInt(Data.Version1_1, 1);
-    }
 }
 
 public class RoomLevelsTests
@@ -69,7 +29,7 @@ public class RoomLevelsTests
     [Fact]
     public void A_new_game_has_rooms_0_to_2_built_and_empty_and_every_other_room_locked()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
 
         AssertStarterRooms(lists);
@@ -81,7 +41,7 @@ public class RoomLevelsTests
         }
         Assert.Equal(1, Prefs.GetInt(Data.NewIn));
         Assert.Equal(1, Prefs.GetInt(Data.Version1_1));
-        foreach (var key in RoomData.AllKeys)
+        foreach (var key in Saves.RoomKeys)
             Assert.Equal(ConstManager.RoomCount, SaveFiles.Load(key, new List<int>()).Count);
         Assert.Equal(0f, lists.currentRent); // built but empty rooms earn nothing
         Assert.Equal(6, lists.furnitureLevelList.Count);
@@ -90,7 +50,7 @@ public class RoomLevelsTests
     [Fact]
     public void The_stored_lists_survive_a_reload()
     {
-        RoomData.NewDevice();
+        var first = TestDevice.NewHost();
         var lists = RoomData.Load();
         lists.roomUnlockList[3] = (int)RoomStates.Building;
         lists.SaveRoomUnlockList();
@@ -99,13 +59,8 @@ public class RoomLevelsTests
         lists.roomNum = 1;
         lists.furnitureLevelList[(int)FurnitureTypes.Kitchen] = 4;
         lists.SetFurnitureLevel((int)FurnitureTypes.Kitchen);
-        var prefs = Prefs.Store;
-        var saves = SaveFiles.Store;
-
-        // The next start of the game: a new world over the same stores.
-        new HeadlessHost();
-        Prefs.Store = prefs;
-        SaveFiles.Store = saves;
+        // The next start of the game on the same device.
+        TestDevice.NewHost(first.Device);
         var reloaded = RoomData.Load();
 
         Assert.Equal(RoomStates.Building, reloaded.GetRoomState(3));
@@ -134,18 +89,18 @@ public class RoomLevelsTests
     [InlineData(31)]
     public void Short_stored_lists_are_padded_with_new_game_rooms_and_stored_again(int storedRooms)
     {
-        RoomData.NewDevice();
-        RoomData.StoreFinishedSave(storedRooms);
+        TestDevice.NewHost();
+        Saves.FinishedSave(storedRooms);
         if (storedRooms > 0)
         {
             // What the save held is kept as it was.
             SaveFiles.Save(Data.roomUnlockList, Enumerable.Repeat((int)RoomStates.Full, storedRooms).ToList());
         }
 
-        using var warnings = new LoggedWarnings();
+        using var warnings = LoggedLines.Warnings();
         var lists = RoomData.Load();
 
-        foreach (var key in RoomData.AllKeys)
+        foreach (var key in Saves.RoomKeys)
             Assert.Equal(ConstManager.RoomCount, SaveFiles.Load(key, new List<int>()).Count);
         Assert.Equal(ConstManager.RoomCount, lists.roomUnlockList.Count);
         for (int room = 0; room < storedRooms; room++) Assert.Equal(RoomStates.Full, lists.GetRoomState(room));
@@ -158,8 +113,8 @@ public class RoomLevelsTests
     public void A_longer_stored_list_keeps_its_extra_entries()
     {
         // Saves made by the old first start hold 56 entries per list; only rooms 0-31 are used.
-        RoomData.NewDevice();
-        RoomData.StoreFinishedSave(56);
+        TestDevice.NewHost();
+        Saves.FinishedSave(56);
         var lists = RoomData.Load();
         Assert.Equal(56, lists.roomUnlockList.Count);
         Assert.Equal(56, SaveFiles.Load(Data.roomUnlockList, new List<int>()).Count);
@@ -175,16 +130,16 @@ public class RoomLevelsTests
     [InlineData(FurnitureTypes.Deco, 6, 5)]
     public void Stored_levels_are_clamped_to_their_tables(FurnitureTypes kind, int stored, int expected)
     {
-        RoomData.NewDevice();
-        RoomData.StoreFinishedSave();
+        TestDevice.NewHost();
+        Saves.FinishedSave();
         var list = Enumerable.Repeat(0, ConstManager.RoomCount).ToList();
         list[7] = stored;
-        SaveFiles.Save(RoomData.LevelKeys[(int)kind], list);
+        SaveFiles.Save(Saves.LevelKeys[(int)kind], list);
 
         var lists = RoomData.Load();
 
         Assert.Equal(expected, lists.GetFurnitureLevelByRoom(7, kind));
-        Assert.Equal(expected, SaveFiles.Load(RoomData.LevelKeys[(int)kind], new List<int>())[7]);
+        Assert.Equal(expected, SaveFiles.Load(Saves.LevelKeys[(int)kind], new List<int>())[7]);
     }
 
     [Theory]
@@ -194,8 +149,8 @@ public class RoomLevelsTests
     [InlineData(9, 4, RoomStates.Full)]   // in range: untouched
     public void Room_states_outside_the_table_read_as_a_new_games(int room, int stored, RoomStates expected)
     {
-        RoomData.NewDevice();
-        RoomData.StoreFinishedSave();
+        TestDevice.NewHost();
+        Saves.FinishedSave();
         var states = Enumerable.Repeat((int)RoomStates.Nobody, ConstManager.RoomCount).ToList();
         states[room] = stored;
         SaveFiles.Save(Data.roomUnlockList, states);
@@ -208,8 +163,8 @@ public class RoomLevelsTests
     [Fact]
     public void An_unreadable_stored_list_reads_as_the_new_games()
     {
-        RoomData.NewDevice();
-        RoomData.StoreFinishedSave();
+        TestDevice.NewHost();
+        Saves.FinishedSave();
         SaveFiles.Save(Data.bedLevelAllList, "not a list");
 
         var lists = RoomData.Load();
@@ -225,9 +180,9 @@ public class RoomLevelsTests
     public void An_interrupted_first_start_with_partial_lists_still_gives_rooms_0_to_2()
     {
         // The first start stopped after some lists were stored and before "NewIn" was.
-        RoomData.NewDevice();
-        RoomData.Store(Data.roomUnlockList, (int)RoomStates.Lock, 5);
-        RoomData.Store(Data.bedLevelAllList, 0, 5);
+        TestDevice.NewHost();
+        Saves.List(Data.roomUnlockList, (int)RoomStates.Lock, 5);
+        Saves.List(Data.bedLevelAllList, 0, 5);
 
         var lists = RoomData.Load();
 
@@ -241,7 +196,7 @@ public class RoomLevelsTests
     public void The_flag_without_any_lists_or_old_save_still_gives_rooms_0_to_2()
     {
         // "NewIn" stored but none of the lists (the order an older build wrote them in).
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         Prefs.SetInt(Data.NewIn, 1);
 
         var lists = RoomData.Load();
@@ -255,12 +210,12 @@ public class RoomLevelsTests
     {
         // The upgrade was cut short after the lists were stored: its old arrays must not be
         // put in front of the rooms again.
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         Prefs.SetInt(Data.NewIn, 1);
         var states = Enumerable.Repeat((int)RoomStates.Nobody, 24).ToList();
         states[20] = (int)RoomStates.Building;
         SaveFiles.Save(Data.roomUnlockList, states);
-        foreach (var key in RoomData.LevelKeys) RoomData.Store(key, 2, 24);
+        foreach (var key in Saves.LevelKeys) Saves.List(key, 2, 24);
         SaveFiles.Save(Data.roomUnlock, Enumerable.Repeat((int)RoomStates.Lock, ConstManager.OldRoomCount).ToArray());
 
         var lists = RoomData.Load();
@@ -277,7 +232,7 @@ public class RoomLevelsTests
     [Fact]
     public void A_sixteen_room_save_keeps_its_rooms_and_gains_sixteen_locked_ones_once()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         Prefs.SetInt(Data.NewIn, 1);
         int[] states = new int[ConstManager.OldRoomCount];
         for (int i = 0; i < 10; i++) states[i] = (int)RoomStates.Full;
@@ -315,7 +270,7 @@ public class RoomLevelsTests
 
     private static ConstManager ListsWith(Action<ConstManager> setUp)
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
         setUp(lists);
         lists.CalculateRent();
@@ -365,7 +320,7 @@ public class RoomLevelsTests
     [Fact]
     public void Set_and_get_furniture_levels_by_kind()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
         lists.roomNum = 2;
         lists.LoadFurnitureLevel();
@@ -375,10 +330,10 @@ public class RoomLevelsTests
         lists.SetFurnitureLevel((int)FurnitureTypes.Table);
         Assert.Equal(3, SaveFiles.Load(Data.tableLevelAllList, new List<int>())[2]);
 
-        string before = string.Join(",", RoomData.AllKeys.Select(k => string.Join(" ", SaveFiles.Load(k, new List<int>()))));
+        string before = string.Join(",", Saves.RoomKeys.Select(k => string.Join(" ", SaveFiles.Load(k, new List<int>()))));
         lists.SetFurnitureLevel(6);
         lists.SetFurnitureLevel(-1);
-        string after = string.Join(",", RoomData.AllKeys.Select(k => string.Join(" ", SaveFiles.Load(k, new List<int>()))));
+        string after = string.Join(",", Saves.RoomKeys.Select(k => string.Join(" ", SaveFiles.Load(k, new List<int>()))));
         Assert.Equal(before, after);
 
         Assert.Equal(3, lists.GetFurnitureLevelByRoom(2, FurnitureTypes.Table));
@@ -390,7 +345,7 @@ public class RoomLevelsTests
     [Fact]
     public void Loading_a_rooms_levels_writes_the_panels_labels_and_icons()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var panelObject = new GameObject("RoomPanel");
         var panel = panelObject.AddComponent<EachRoomManager>();
         var locked = new Sprite("Test/Locked", 10, 10);
@@ -423,7 +378,7 @@ public class RoomLevelsTests
     [InlineData(1, 0, 1, 1)]
     public void Completing_a_room_leaves_bed_and_toilet_at_least_at_level_1(int bed, int toilet, int expectedBed, int expectedToilet)
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
         lists.roomUnlockList[3] = (int)RoomStates.Building;
         lists.bedLevelAllList[3] = bed;
@@ -445,7 +400,7 @@ public class RoomLevelsTests
     [InlineData(RoomStates.Full, true)]
     public void The_room_panel_is_offered_only_for_built_rooms(RoomStates state, bool ready)
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
         lists.roomUnlockList[5] = (int)state;
         Assert.Equal(ready, lists.IsRoomReady(5));
@@ -489,7 +444,7 @@ public class RoomLevelsTests
     [Fact]
     public void A_starter_rooms_completion_is_8_percent()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var lists = RoomData.Load();
         Assert.Equal("8%", lists.RoomCompletionText(0));
         Assert.Equal("0%", lists.RoomCompletionText(10));
@@ -506,11 +461,11 @@ public class RoomLevelsTests
     [InlineData(3, -1, false)]
     public void A_tenant_record_that_cannot_be_drawn_reads_as_not_full(int humanNum, int humanSex, bool full)
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var data = DataManager.Load();
         SaveFiles.Save(Data.roomDetail + 6, new RoomDetail { isFull = true, humanNum = humanNum, humanSex = humanSex, humanRoom = 6 });
 
-        using var warnings = new LoggedWarnings();
+        using var warnings = LoggedLines.Warnings();
         var detail = ConstManager.LoadRoomDetail(6, data);
 
         Assert.Equal(full, detail.isFull);
@@ -520,7 +475,7 @@ public class RoomLevelsTests
     [Fact]
     public void A_missing_tenant_record_is_an_empty_room()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         var detail = ConstManager.LoadRoomDetail(9, DataManager.Load());
         Assert.False(detail.isFull);
         Assert.Equal(9, detail.humanRoom);
@@ -532,14 +487,9 @@ public class RoomLevelsTests
     [InlineData(null)]
     public void An_unreadable_or_missing_date_counts_as_now(string? text)
     {
-        RoomData.NewDevice();
-        var before = WallClock.Source;
-        WallClock.Source = new ManualWallClock(new DateTime(2024, 3, 5, 10, 0, 0));
-        try
-        {
-            if (text != null) Prefs.SetString(Data.BuildTime + "4", text);
-            Assert.Equal(new DateTime(2024, 3, 5, 10, 0, 0), ConstManager.LoadDateOrNow(Data.BuildTime + "4"));
-        }
-        finally { WallClock.Source = before; }
+        var now = new DateTime(2024, 3, 5, 10, 0, 0);
+        TestDevice.NewHost(start: now);
+        if (text != null) Prefs.SetString(Data.BuildTime + "4", text);
+        Assert.Equal(now, ConstManager.LoadDateOrNow(Data.BuildTime + "4"));
     }
 }

@@ -3,124 +3,17 @@ using Landlord.Engine.Json;
 using Landlord.Engine.Localization;
 using Landlord.Engine.Storage;
 using Landlord.Engine.UI;
-using Landlord.Engine.World;
 using Xunit;
 
 namespace Landlord.Game.Tests.Apartment;
 
-/// <summary>
-/// A small apartment made the way the scene builder makes it: the hub, the room data, the room panel
-/// with furniture pictures, and the room list with 32 rooms, each with its five looks, its furniture
-/// (five pieces and a decoration group of five items and three anchors) and a countdown on its site.
-/// </summary>
-internal sealed class Apartment
-{
-    public HeadlessHost Host = null!;
-    public GameManager Hub = null!;
-    public ConstManager Lists = null!;
-    public EachRoomManager Panel = null!;
-    public RoomManager Rooms = null!;
-    public GameObject[] Shades = [];
-
-    /// <summary>Scene sprite of a furniture kind at an index ("Bed/4").</summary>
-    public static Sprite Picture(FurnitureTypes kind, int index) => new($"Test/{kind}/{index}", 10, 10);
-
-    public RoomState Room(int n) => Rooms.roomStates[n];
-
-    /// <summary>The look a room shows (the lowest active one; a building site shows 1 and 2).</summary>
-    public int[] ShownLooks(int n) =>
-        Enumerable.Range(0, 5).Where(i => Room(n).buildState[i]!.ActiveSelf).ToArray();
-
-    /// <summary>Builds the apartment over whatever the stores hold, then runs its first frame.</summary>
-    public static Apartment Build(Action? seed = null)
-    {
-        var apt = new Apartment();
-        apt.Host = RoomData.NewDevice();
-        seed?.Invoke();
-
-        apt.Hub = new GameObject("GameManager").AddComponent<GameManager>();
-        apt.Panel = new GameObject("RoomPanel").AddComponent<EachRoomManager>();
-        apt.Hub.furnitureUi = apt.Panel;
-        foreach (FurnitureTypes kind in new[] { FurnitureTypes.Bed, FurnitureTypes.Table, FurnitureTypes.Toilet, FurnitureTypes.Bath, FurnitureTypes.Kitchen, FurnitureTypes.Deco })
-        {
-            var list = PanelList(apt.Panel, kind);
-            for (int i = 0; i <= 15; i++) list.Add(Picture(kind, i));
-        }
-        apt.Lists = new GameObject("Variables").AddComponent<ConstManager>();
-
-        var roomsObject = new GameObject("Rooms");
-        roomsObject.SetActive(false);
-        apt.Shades = new GameObject[ConstManager.RoomCount];
-        var anchors = new Transform[ConstManager.RoomCount];
-        for (int n = 0; n < ConstManager.RoomCount; n++)
-        {
-            var room = new GameObject($"{n / 8 + 1}#{101 + n % 8}", roomsObject.Transform);
-            var state = room.AddComponent<RoomState>();
-            string[] looks = ["Locked", "Plot", "Site", "Empty", "Let"];
-            for (int i = 0; i < 5; i++) state.buildState[i] = new GameObject(looks[i], room.Transform);
-            var plate = new GameObject("Plate", state.buildState[2]!.Transform);
-            new GameObject("Countdown", plate.Transform).AddComponent<BuildingTime>();
-
-            var furniture = new GameObject("Furniture", room.Transform);
-            state.allFurnitureContent = furniture.Transform;
-            foreach (var name in new[] { "Bed", "Table", "Toilet", "Bath", "Kitchen" })
-            {
-                var piece = new GameObject(name, furniture.Transform);
-                piece.AddComponent<SpriteRenderer>();
-                new GameObject("Anchor", piece.Transform);
-            }
-            var deco = new GameObject("Deco", furniture.Transform);
-            deco.AddComponent<SpriteRenderer>();
-            for (int i = 0; i < 5; i++)
-            {
-                var item = new GameObject("Item" + i, deco.Transform);
-                item.AddComponent<SpriteRenderer>();
-                item.SetActive(false);
-            }
-            for (int i = 0; i < 3; i++) new GameObject("EffectAnchor" + i, deco.Transform);
-
-            var letter = GameObject.CreateUI("Letter", room.Transform);
-            letter.AddComponent<Image>();
-            state.letter = letter.AddComponent<Button>();
-            letter.SetActive(false);
-
-            apt.Shades[n] = new GameObject("Shade" + n);
-            anchors[n] = new GameObject("DoneAnchor" + n).Transform;
-        }
-        apt.Rooms = roomsObject.AddComponent<RoomManager>();
-        apt.Rooms.sleepShadow = apt.Shades;
-        apt.Rooms.allRoomBuildDoneEff = anchors;
-        roomsObject.SetActive(true);
-        apt.Host.Frames(2);
-        return apt;
-    }
-
-    public static List<Sprite> PanelList(EachRoomManager panel, FurnitureTypes kind) => kind switch
-    {
-        FurnitureTypes.Bed => panel.bedSprite,
-        FurnitureTypes.Table => panel.tableSprite,
-        FurnitureTypes.Toilet => panel.toiletSprite,
-        FurnitureTypes.Bath => panel.bathSprite,
-        FurnitureTypes.Kitchen => panel.kitSprite,
-        _ => panel.decoSprite,
-    };
-
-    /// <summary>Stores room states: the first <paramref name="finished"/> rooms empty and ready, the rest locked.</summary>
-    public static void StoreFinishedRooms(int finished)
-    {
-        RoomData.StoreFinishedSave();
-        var states = Enumerable.Range(0, ConstManager.RoomCount)
-            .Select(n => n < finished ? (int)RoomStates.Nobody : (int)RoomStates.Lock).ToList();
-        SaveFiles.Save(Data.roomUnlockList, states);
-    }
-}
-
+/// <summary>The rooms of the real apartment scene: their looks, the progress records, the furniture pictures, taps and the letter.</summary>
 public class RoomsInSceneTests
 {
     [Fact]
     public void A_new_game_shows_three_empty_rooms_one_plot_to_build_and_locked_plates()
     {
-        var apt = Apartment.Build();
+        using var apt = MainFlow.NewGame();
 
         for (int n = 0; n < 3; n++)
         {
@@ -140,12 +33,13 @@ public class RoomsInSceneTests
         }
         Assert.Equal(3, Prefs.GetInt(Data.UnlockRoomCount));
         Assert.Equal(6, Prefs.GetInt(Data.AreaCompleted + "1")); // bed and toilet of three rooms
+        Assert.Empty(apt.Errors);
     }
 
     [Fact]
     public void The_next_room_stays_locked_until_the_one_before_is_built()
     {
-        var apt = Apartment.Build();
+        using var apt = MainFlow.NewGame();
         apt.Lists.roomUnlockList[3] = (int)RoomStates.Building;
         apt.Lists.SaveRoomUnlockList();
         RoomConstruction.MarkStarted(3);
@@ -169,12 +63,10 @@ public class RoomsInSceneTests
     [Fact]
     public void A_let_room_shows_its_let_look_and_a_locked_rooms_furniture_stays_hidden()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(5);
-            var states = SaveFiles.Load(Data.roomUnlockList, new List<int>());
-            states[1] = (int)RoomStates.Full;
-            SaveFiles.Save(Data.roomUnlockList, states);
+            Saves.UnfurnishedRooms(5);
+            Saves.RoomState(1, RoomStates.Full);
         });
 
         Assert.Equal(new[] { 4 }, apt.ShownLooks(1));
@@ -185,18 +77,17 @@ public class RoomsInSceneTests
     [Fact]
     public void A_room_whose_tenant_leaves_hides_its_sleep_shade()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(4);
-            var states = SaveFiles.Load(Data.roomUnlockList, new List<int>());
-            states[2] = (int)RoomStates.Full;
-            SaveFiles.Save(Data.roomUnlockList, states);
+            Saves.UnfurnishedRooms(4);
+            Saves.RoomState(2, RoomStates.Full);
         });
-        apt.Shades[2].SetActive(true); // the tenant is asleep
+        var shade = apt.Rooms.sleepShadow[2];
+        shade.SetActive(true); // the tenant is asleep
 
         apt.Rooms.ChangeRoomState(2, (int)RoomStates.Nobody);
 
-        Assert.False(apt.Shades[2].ActiveSelf);
+        Assert.False(shade.ActiveSelf);
         Assert.Equal(new[] { 3 }, apt.ShownLooks(2));
         Assert.Equal((int)RoomStates.Nobody, SaveFiles.Load(Data.roomUnlockList, new List<int>())[2]);
     }
@@ -210,9 +101,9 @@ public class RoomsInSceneTests
     [InlineData(3, 3)]
     public void The_scene_start_records_how_many_rooms_are_built(int finished, int expected)
     {
-        Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(finished);
+            Saves.UnfurnishedRooms(finished);
             Prefs.SetInt(Data.UnlockRoomCount, 20); // written by an earlier run: rewritten from the rooms
         });
         Assert.Equal(expected, Prefs.GetInt(Data.UnlockRoomCount));
@@ -221,7 +112,7 @@ public class RoomsInSceneTests
     [Fact]
     public void The_recorded_count_only_goes_up_and_never_past_32()
     {
-        var apt = Apartment.Build();
+        using var apt = MainFlow.NewGame();
         var rooms = apt.Rooms;
         Assert.Equal(3, rooms.unlockRoomCount);
 
@@ -240,29 +131,31 @@ public class RoomsInSceneTests
     [Fact]
     public void Counts_4_and_5_raise_the_home_and_map_tips_until_their_keys_are_stored()
     {
-        var apt = Apartment.Build();
-        var tips = new GameObject("MapGuide").AddComponent<MapGuideManager>();
-        tips.selectMapTip = new GameObject("SelectMapTip");
-        tips.enterHomeTip = new GameObject("EnterHomeTip");
-        tips.selectMapTip.SetActive(false);
-        tips.enterHomeTip.SetActive(false);
+        using var apt = MainFlow.NewGame();
+        var tips = Singleton<MapGuideManager>.Existing!;
+        var selectMapTip = tips.selectMapTip!;
+        // the scene's home marker is the dot on the menu's home button (it has no home entrance yet)
+        var homeTip = tips.menuHomeTip!;
+        // a new game with three rooms shows neither
+        Assert.False(selectMapTip.ActiveSelf);
+        Assert.False(homeTip.ActiveSelf);
 
         apt.Rooms.UpdateRoomCount(4);
-        Assert.True(tips.enterHomeTip.ActiveSelf);
-        Assert.False(tips.selectMapTip.ActiveSelf);
+        Assert.True(homeTip.ActiveSelf);
+        Assert.False(selectMapTip.ActiveSelf);
         apt.Rooms.UpdateRoomCount(5);
-        Assert.True(tips.selectMapTip.ActiveSelf);
+        Assert.True(selectMapTip.ActiveSelf);
 
         // A later run with both hints dismissed passes 4 and 5 again without raising them.
-        tips.selectMapTip.SetActive(false);
-        tips.enterHomeTip.SetActive(false);
+        selectMapTip.SetActive(false);
+        homeTip.SetActive(false);
         Prefs.SetInt(Data.SelectMapTip, 1);
         Prefs.SetInt(Data.EnterHomeTip, 1);
         apt.Rooms.unlockRoomCount = 0;
         apt.Rooms.UpdateRoomCount(4);
         apt.Rooms.UpdateRoomCount(5);
-        Assert.False(tips.selectMapTip.ActiveSelf);
-        Assert.False(tips.enterHomeTip.ActiveSelf);
+        Assert.False(selectMapTip.ActiveSelf);
+        Assert.False(homeTip.ActiveSelf);
     }
 
     [Theory]
@@ -271,16 +164,16 @@ public class RoomsInSceneTests
     [InlineData(32, 1)]
     public void The_loft_becomes_buyable_once_the_31st_room_is_finished(int finished, int loftState)
     {
-        Apartment.Build(() => Apartment.StoreFinishedRooms(finished));
+        using var apt = MainFlow.NewGame(() => Saves.UnfurnishedRooms(finished));
         Assert.Equal(loftState, Prefs.GetInt("Loft" + Data.levelState));
     }
 
     [Fact]
     public void An_owned_loft_stays_owned()
     {
-        Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(32);
+            Saves.UnfurnishedRooms(32);
             Prefs.SetInt("Loft" + Data.levelState, (int)LevelStates.Own);
         });
         Assert.Equal((int)LevelStates.Own, Prefs.GetInt("Loft" + Data.levelState));
@@ -289,9 +182,9 @@ public class RoomsInSceneTests
     [Fact]
     public void The_total_level_is_the_sum_over_all_rooms_locked_ones_included()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(3);
+            Saves.UnfurnishedRooms(3);
             var deco = Enumerable.Repeat(0, ConstManager.RoomCount).ToList();
             deco[20] = 2; // a locked room's levels still count
             SaveFiles.Save(Data.decorateLevelList, deco);
@@ -304,28 +197,43 @@ public class RoomsInSceneTests
 
     // ---- furniture pictures ----
 
+    /// <summary>Stand-in pictures for a furniture kind the scene has no art for yet, at an index ("Test/Deco/4").</summary>
+    private static Sprite Picture(FurnitureTypes kind, int index) => new($"Test/{kind}/{index}", 10, 10);
+
+    /// <summary>Gives the scene 16 stand-in pictures of a kind it has no art for yet and draws the rooms again.</summary>
+    private static void GivePictures(MainFlow apt, FurnitureTypes kind)
+    {
+        var list = apt.Pictures(kind);
+        Assert.Empty(list);
+        for (int i = 0; i <= 15; i++) list.Add(Picture(kind, i));
+        foreach (var room in apt.Rooms.roomStates) room.ShowFurniture();
+    }
+
     [Fact]
     public void Furniture_without_skin_lists_shows_the_first_skin_of_its_level()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(3);
-            RoomData.Store(Data.bedLevelAllList, 2);
-            RoomData.Store(Data.kitchenLevelAllList, 0);
+            Saves.UnfurnishedRooms(3);
+            Saves.List(Data.bedLevelAllList, 2);
+            Saves.List(Data.kitchenLevelAllList, 0);
         });
+        GivePictures(apt, FurnitureTypes.Kitchen);
         var room = apt.Room(1);
         Assert.Equal(new[] { 4, 0, 0, 0, 0 }, room.allFurnitureSpriteListNum);
-        Assert.Equal(Apartment.Picture(FurnitureTypes.Bed, 4).Path, room.allFurniture[0]!.Sprite!.Path);
-        Assert.Equal(Apartment.Picture(FurnitureTypes.Kitchen, 0).Path, room.allFurniture[4]!.Sprite!.Path);
+        Assert.Equal(ApartmentArt.Bed(2, 0), room.allFurniture[0]!.Sprite!.Path);
+        Assert.Equal(Picture(FurnitureTypes.Kitchen, 0).Path, room.allFurniture[4]!.Sprite!.Path);
+        // level 0 is the empty spot the scene's own lists begin with
+        Assert.Same(apt.Pictures(FurnitureTypes.Toilet)[0], room.allFurniture[(int)FurnitureTypes.Toilet]!.Sprite);
     }
 
     [Fact]
     public void The_skin_in_use_picks_the_picture_of_its_level()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(3);
-            RoomData.Store(Data.toiletLevelList, 3);
+            Saves.UnfurnishedRooms(3);
+            Saves.List(Data.toiletLevelList, 3);
             var skins = new List<FurnitureSkinData>
             {
                 new() { type = FurnitureTypeState.Owned, priceNum = 0 },
@@ -335,27 +243,29 @@ public class RoomsInSceneTests
             Prefs.SetString(GameManager.SkinKey(2, FurnitureTypes.Toilet, 3), JsonRecords.ToJson(new Serialization<FurnitureSkinData>(skins)));
         });
         Assert.Equal(3 * 2 + 1 + 2, apt.Room(2).allFurnitureSpriteListNum[(int)FurnitureTypes.Toilet]);
-        Assert.Equal(Apartment.Picture(FurnitureTypes.Toilet, 9).Path, apt.Room(2).allFurniture[2]!.Sprite!.Path);
+        Assert.Equal(ApartmentArt.Toilet(3, 2), apt.Room(2).allFurniture[2]!.Sprite!.Path);
         // Another room's toilet at the same level has no list: the first skin.
         Assert.Equal(7, apt.Room(1).allFurnitureSpriteListNum[(int)FurnitureTypes.Toilet]);
+        Assert.Equal(ApartmentArt.Toilet(3, 0), apt.Room(1).allFurniture[2]!.Sprite!.Path);
     }
 
     [Fact]
     public void Decoration_level_3_shows_items_1_to_3_each_with_its_own_skin()
     {
-        var apt = Apartment.Build(() =>
+        using var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(3);
-            RoomData.Store(Data.decorateLevelList, 3);
+            Saves.UnfurnishedRooms(3);
+            Saves.List(Data.decorateLevelList, 3);
             var second = new List<FurnitureSkinData> { new() { type = FurnitureTypeState.Owned }, new() { type = FurnitureTypeState.Using } };
             Prefs.SetString(GameManager.SkinKey(0, FurnitureTypes.Deco, 2), JsonRecords.ToJson(new Serialization<FurnitureSkinData>(second)));
         });
+        GivePictures(apt, FurnitureTypes.Deco);
         var room = apt.Room(0);
         Assert.Equal(new[] { 1, 5, 7 }, room.allDecoSpriteListNum);
         var items = room.allDecorateSpriteRenderers;
         Assert.Equal(5, items.Count);
         Assert.Equal(new[] { true, true, true, false, false }, items.Select(i => i.GameObject.ActiveSelf));
-        Assert.Equal(Apartment.Picture(FurnitureTypes.Deco, 5).Path, items[1].Sprite!.Path);
+        Assert.Equal(Picture(FurnitureTypes.Deco, 5).Path, items[1].Sprite!.Path);
         Assert.Equal(3, room.totalLevel); // the finished save stored every other level as 0
     }
 
@@ -374,27 +284,20 @@ public class RoomsInSceneTests
 
     // ---- taps on rooms ----
 
-    /// <summary>The apartment with a HUD, a speed-up page and a tap target on room 4.</summary>
-    private static (Apartment Apt, RoomClick Tap, BuildDetail Page) WithTapOnRoom4(RoomStates roomState)
+    /// <summary>Rooms 0 to 3 built and room 4 in <paramref name="roomState"/>; the room name label the room panel will have.</summary>
+    private static (MainFlow Apt, RoomClick Tap, BuildDetail Page) WithTapOnRoom4(RoomStates roomState)
     {
-        var apt = Apartment.Build(() =>
+        var apt = MainFlow.NewGame(() =>
         {
-            Apartment.StoreFinishedRooms(4);
-            var states = SaveFiles.Load(Data.roomUnlockList, new List<int>());
-            states[4] = (int)roomState;
-            SaveFiles.Save(Data.roomUnlockList, states);
+            Saves.UnfurnishedRooms(4);
+            Saves.RoomState(4, roomState);
             RoomConstruction.MarkStarted(4);
         });
-        var hud = new GameObject("Hud").AddComponent<CanvasControll>();
-        CanvasControll.instance = hud;
-        var page = new GameObject("BuildDetail").AddComponent<BuildDetail>();
-        hud.buildDetail = page;
         apt.Hub.roomText = GameObject.CreateUI("RoomText", null).AddComponent<Text>();
-        var tap = new GameObject("Tap", apt.Room(4).Transform).AddComponent<RoomClick>();
-        tap.roomStates = RoomStates.Nobody;
-        apt.Host.Frame();
+        var tap = apt.Room(4).Transform.Find("Click")!.GameObject.GetComponent<RoomClick>()!;
+        Assert.Equal(RoomStates.Nobody, tap.roomStates);
         apt.Lists.roomNum = -1;
-        return (apt, tap, page);
+        return (apt, tap, apt.Detail);
     }
 
     [Theory]
@@ -405,45 +308,34 @@ public class RoomsInSceneTests
     public void A_tap_opens_the_room_panel_only_on_a_built_room(RoomStates roomState, bool opens)
     {
         var (apt, tap, page) = WithTapOnRoom4(roomState);
-        try
-        {
-            Assert.Equal(4, tap.roomNumber);
-            tap.RoomRaycastShow();
+        using var _ = apt;
+        Assert.Equal(4, tap.roomNumber);
+        tap.RoomRaycastShow();
 
-            Assert.Equal(opens ? 4 : -1, apt.Lists.roomNum);
-            Assert.Equal(opens ? "1#105" : "", apt.Hub.roomText!.Content);
-            // A building site answers with its countdown page instead.
-            Assert.Equal(roomState == RoomStates.Building ? 4 : 0, page.roomNum);
-        }
-        finally { CanvasControll.instance = null; }
+        Assert.Equal(opens ? 4 : -1, apt.Lists.roomNum);
+        Assert.Equal(opens ? apt.Names[4] : "", apt.Hub.roomText!.Content);
+        // A building site answers with its countdown page instead.
+        Assert.Equal(roomState == RoomStates.Building ? 4 : 0, page.roomNum);
     }
 
     [Fact]
     public void A_tap_that_moved_or_came_during_the_guide_opens_nothing()
     {
         var (apt, tap, _) = WithTapOnRoom4(RoomStates.Nobody);
-        var camera = new GameObject("Camera").AddComponent<CameraMove>();
-        try
-        {
-            CameraMove.instance = camera;
-            camera.offset = new Vector3(1, 0, 0);
-            tap.RoomRaycastShow();
-            Assert.Equal(-1, apt.Lists.roomNum);
+        using var _ = apt;
+        var camera = apt.Camera;
+        camera.offset = new Vector3(1, 0, 0);
+        tap.RoomRaycastShow();
+        Assert.Equal(-1, apt.Lists.roomNum);
 
-            camera.offset = new Vector3(0.5f, -0.5f, 0); // within the still-tap slop
-            apt.Hub.isGuide = true;
-            tap.RoomRaycastShow();
-            Assert.Equal(-1, apt.Lists.roomNum);
+        camera.offset = new Vector3(0.5f, -0.5f, 0); // within the still-tap slop
+        apt.Hub.isGuide = true;
+        tap.RoomRaycastShow();
+        Assert.Equal(-1, apt.Lists.roomNum);
 
-            apt.Hub.isGuide = false;
-            tap.RoomRaycastShow();
-            Assert.Equal(4, apt.Lists.roomNum);
-        }
-        finally
-        {
-            CameraMove.instance = null;
-            CanvasControll.instance = null;
-        }
+        apt.Hub.isGuide = false;
+        tap.RoomRaycastShow();
+        Assert.Equal(4, apt.Lists.roomNum);
     }
 
     // ---- the check-out letter ----
@@ -451,7 +343,7 @@ public class RoomsInSceneTests
     [Fact]
     public void The_letter_shows_tappable_and_opening_it_makes_it_untappable()
     {
-        var apt = Apartment.Build();
+        using var apt = MainFlow.NewGame();
         var room = apt.Room(1);
         room.IsShowLetter(true);
         Assert.True(room.letter!.GameObject.ActiveSelf);
@@ -485,7 +377,7 @@ public class SceneHubTests
 {
     private static GameManager NewHub()
     {
-        RoomData.NewDevice();
+        TestDevice.NewHost();
         return new GameObject("GameManager").AddComponent<GameManager>();
     }
 
@@ -602,7 +494,6 @@ public class SceneHubTests
         Assert.Same(tenant, hub.eventHuman);
         Assert.True(hud.eventBtn.GameObject.ActiveSelf);
         Assert.True(mark.ActiveSelf);
-        CanvasControll.instance = null;
     }
 
     [Fact]
@@ -692,13 +583,8 @@ public class SceneHubTests
     public void The_current_interface_language_picks_the_index()
     {
         var hub = NewHub();
-        string before = Localization.CurrentLanguage;
-        try
-        {
-            Localization.CurrentLanguage = "Korean";
-            Assert.Equal(7, hub.LanguageJudge());
-        }
-        finally { Localization.CurrentLanguage = before; }
+        Localization.CurrentLanguage = "Korean";
+        Assert.Equal(7, hub.LanguageJudge());
     }
 
     [Fact]

@@ -26,24 +26,12 @@ internal sealed class ClockScene
 
     public static int At(int hour, int minute) => hour * 3600 + minute * 60;
 
-    /// <summary>Fresh stores and a fixed wall clock; the caller then stores what the scene should find.</summary>
+    /// <summary>A test device with its wall clock at <see cref="Now"/>; the caller then stores what the scene should find.</summary>
     public static HeadlessHost NewHost()
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        WallClock.Source = new ManualWallClock(Now);
-        Rand.Source = new GameRandom(7);
+        var host = TestDevice.NewHost(start: Now, randomSeed: 7);
         UiScreenLocator.Install();
         return host;
-    }
-
-    public static void Restore()
-    {
-        WallClock.Source = new SystemWallClock();
-        Rand.Source = new GameRandom();
-        Prefs.Store = null;
-        SaveFiles.Store = null;
     }
 
     /// <summary>Loads the scene; its clock measures the time away 2 s after its first frame.</summary>
@@ -131,11 +119,9 @@ internal sealed class RecordingTenant : SleepObserver
     public void SetCheckOut() => Calls.Add("SetCheckOut");
 }
 
-public sealed class ClockTests : IDisposable
+public sealed class ClockTests
 {
     private readonly HeadlessHost _host = ClockScene.NewHost();
-
-    public void Dispose() => ClockScene.Restore();
 
     private static int At(int hour, int minute) => ClockScene.At(hour, minute);
 
@@ -170,7 +156,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void The_clock_waits_for_the_offline_measurement_two_seconds_after_its_first_frame()
     {
-        Prefs.SetInt(Data.GameTime, At(10, 0));
+        Saves.TimeOfDay(10);
         var scene = ClockScene.Load(_host);
         _host.Frames(119);
         Assert.False(scene.Clock.isStart);
@@ -311,10 +297,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void The_hour_pays_the_bank_notes_of_all_four_buildings()
     {
-        Prefs.SetInt(Data.AreaCompleted + "1", 10);
-        Prefs.SetInt(Data.AreaCompleted + "2", 20);
-        Prefs.SetInt(Data.AreaCompleted + "3", 1);
-        Prefs.SetInt(Data.AreaCompleted + "4", 2);
+        Saves.FurnitureTotals(apartment: 10, loft: 20, villa: 1, cbd1: 2);
         ClockScene.Started(_host, At(10, 59));
         _host.Frames(30);
         Assert.Equal(4 * 10 + 4 * 20 + 6 * 1 + 5 * 2, CoinManager.BankNote);
@@ -324,7 +307,7 @@ public sealed class ClockTests : IDisposable
     public void The_payout_pays_everything_in_its_first_step_so_leaving_at_once_loses_nothing()
     {
         Prefs.SetInt(Data.HasWaiterNum, 1);
-        Prefs.SetInt(Data.AreaCompleted + "1", 25);
+        Saves.FurnitureTotals(apartment: 25);
         Prefs.SetDouble(Data.coin, 5000);
         var scene = ClockScene.Started(_host, At(23, 59), letRooms: 2);
         scene.Clock.satisfyCount = true;
@@ -347,7 +330,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void The_labels_keep_their_timing_and_the_bank_notes_show_last()
     {
-        Prefs.SetInt(Data.AreaCompleted + "1", 5);
+        Saves.FurnitureTotals(apartment: 5);
         var scene = ClockScene.Started(_host, At(10, 59), letRooms: 1);
         var label = scene.IncomeText.Transform.Parent!.GameObject;
 
@@ -374,7 +357,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void A_scene_without_payout_labels_is_still_paid()
     {
-        Prefs.SetInt(Data.AreaCompleted + "1", 1);
+        Saves.FurnitureTotals(apartment: 1);
         var scene = ClockScene.Started(_host, At(10, 59), letRooms: 1);
         scene.Clock.rentUi = null;
         scene.Clock.rentText = null;
@@ -515,7 +498,7 @@ public sealed class ClockTests : IDisposable
     public void The_start_itself_runs_the_minute_of_the_timetable()
     {
         var tenant = new RecordingTenant();
-        Prefs.SetInt(Data.GameTime, At(8, 0));
+        Saves.TimeOfDay(8);
         var scene = ClockScene.Load(_host);
         scene.Hub.AddObserver(tenant);
         scene.Roster.humanJob.Add("Worker");
@@ -536,7 +519,7 @@ public sealed class ClockTests : IDisposable
     public void The_start_puts_every_tenant_into_the_state_of_its_hour(HumanJob job, int hour, bool weekend, string expected)
     {
         var tenant = new RecordingTenant();
-        Prefs.SetInt(Data.GameTime, At(hour, 30));
+        Saves.TimeOfDay(hour, 30);
         var scene = ClockScene.Load(_host);
         scene.Hub.AddObserver(tenant);
         var first = new GameObject("Tenant1").AddComponent<HumanMove>();

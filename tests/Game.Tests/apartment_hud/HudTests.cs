@@ -7,68 +7,42 @@ using HudBuilder = Landlord.Game.ApartmentHud;
 
 namespace Landlord.Game.Tests.ApartmentHud;
 
-/// <summary>The HUD built alone on an apartment scene (build index 1), over fresh stores.</summary>
-internal sealed class HudScene
+/// <summary>The HUD built alone on an apartment scene (build index 1), on a test device.</summary>
+internal sealed class HudScene : IDisposable
 {
     public static readonly DateTime Now = new(2024, 3, 5, 12, 0, 0);
 
-    public HeadlessHost Host = null!;
+    public SceneFlow Flow = null!;
     public CanvasControll Hud = null!;
     public MapGuideManager Guide = null!;
 
+    public HeadlessHost Host => Flow.Host;
     public Transform Board(Transform page) => page.Find(HudPage.BoardPath)!;
     public Image Dimmer(Transform page) => page.Find(HudPage.BgPath)!.GameObject.GetComponent<Image>()!;
     public static bool CanvasOn(Transform page) => page.GameObject.GetComponent<Canvas>()!.Enabled;
 
     public static HudScene Load(Action? seed = null, Action<HudScene>? addToScene = null)
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SaveFiles.Store = new SaveStore();
-        WallClock.Source = new ManualWallClock(Now);
-        CanvasControll.instance = null;
-        TimeControll.instance = null;
-        BuildDetail.instance = null;
-        AllBuildUi.allBuild = null;
-        RoomManager.roomManager = null;
-        SoundManager.SoundInhere = null;
-        UiScreenLocator.Install();
-        seed?.Invoke();
-
-        var scene = new HudScene { Host = host };
-        host.Runtime.Scenes.Register(1, "Main", _ =>
+        var scene = new HudScene();
+        scene.Flow = SceneFlow.Fixture(ApartmentScene.BuildIndex, ApartmentScene.SceneName, _ =>
         {
             var canvas = GameObject.CreateUI("Canvas", null);
             scene.Hud = HudBuilder.Build(canvas.Transform);
             scene.Guide = canvas.GetComponent<MapGuideManager>()!;
             addToScene?.Invoke(scene);
-        });
-        host.Runtime.Scenes.LoadNow(1);
-        host.Frames(2);
+        }, seed, TestDevice.New(start: Now), bootFrames: 2);
         return scene;
     }
 
-    public static void Restore()
-    {
-        WallClock.Source = new SystemWallClock();
-        Prefs.Store = null;
-        SaveFiles.Store = null;
-        Localization.CurrentLanguage = Localization.FallbackLanguage;
-    }
+    public void Dispose() => Flow.Dispose();
 }
 
-public class HudTests : IDisposable
+public class HudTests
 {
-    public void Dispose()
-    {
-        Time.TimeScale = 1;
-        HudScene.Restore();
-    }
-
     [Fact]
     public void A_HUD_without_the_apartment_hub_makes_no_empty_hub()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         s.Host.Frames(2);
         Assert.Null(GameObject.FindObjectOfType<GameManager>());
         Assert.Null(s.Hud.variable);
@@ -77,7 +51,7 @@ public class HudTests : IDisposable
     [Fact]
     public void Pages_open_and_close_on_real_time_while_the_game_is_paused()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         var page = s.Hud.allBuildPage!;
         Assert.False(page.GameObject.ActiveSelf);
         Time.TimeScale = 0;
@@ -109,7 +83,7 @@ public class HudTests : IDisposable
     [Fact]
     public void A_page_keeps_one_sequence_and_opens_again_after_closing()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         var page = s.Hud.buildDetailPage!;
         s.Hud.BuildDetailPanel(true);
         var sequence = s.Hud.buildDetailAnim;
@@ -130,7 +104,7 @@ public class HudTests : IDisposable
     [Fact]
     public void Closing_while_opening_ends_closed_and_closing_an_unopened_page_keeps_it_shut()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         var page = s.Hud.allBuildPage!;
         s.Hud.BuildDetailPanel(false);
         s.Host.Frames(2);
@@ -148,7 +122,7 @@ public class HudTests : IDisposable
     [Fact]
     public void The_build_button_opens_the_build_menu_with_an_entry_per_room()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         Assert.True(s.Host.Click("Canvas/" + HudBuilder.BuildButtonName));
         s.Host.RunSeconds(0.7);
 
@@ -168,8 +142,8 @@ public class HudTests : IDisposable
     [Fact]
     public void The_counters_show_the_wallet_and_the_clock_label_the_stored_time()
     {
-        var s = HudScene.Load(
-            seed: () => Prefs.SetInt(Data.GameTime, 13 * 3600 + 5 * 60),
+        using var s = HudScene.Load(
+            seed: () => Saves.TimeOfDay(13, 5),
             addToScene: scene => new GameObject("CoinManager").AddComponent<CoinManager>());
         Assert.Equal("1000", s.Hud.coinText!.Content);
         Assert.Equal("30", s.Hud.waterText!.Content);
@@ -190,14 +164,14 @@ public class HudTests : IDisposable
     [InlineData(86399, "23:59")]
     public void A_stored_time_of_day_out_of_range_reads_as_ten_o_clock(int stored, string shown)
     {
-        var s = HudScene.Load(seed: () => Prefs.SetInt(Data.GameTime, stored));
+        using var s = HudScene.Load(seed: () => Prefs.SetInt(Data.GameTime, stored));
         Assert.Equal(shown, s.Hud.timeText!.Content);
     }
 
     [Fact]
     public void The_four_hint_markers_start_hidden_and_are_shown_by_index()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         Assert.Equal(4, s.Hud.Hints.Length);
         Assert.All(s.Hud.Hints, h => Assert.False(h!.ActiveSelf));
 
@@ -214,7 +188,7 @@ public class HudTests : IDisposable
     [InlineData(11 * 60, true)]
     public void The_pet_marker_shows_after_eleven_whole_minutes(int secondsAgo, bool shown)
     {
-        var s = HudScene.Load(seed: () => GameDates.Store(Data.PetLastTime, HudScene.Now.AddSeconds(-secondsAgo)));
+        using var s = HudScene.Load(seed: () => GameDates.Store(Data.PetLastTime, HudScene.Now.AddSeconds(-secondsAgo)));
         var marker = new GameObject("PetTip");
         marker.SetActive(false);
         s.Hud.homePetTip = marker;
@@ -229,7 +203,7 @@ public class HudTests : IDisposable
     [Fact]
     public void The_offline_page_switches_its_canvas_and_stays_active()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         var page = GameObject.CreateUI("OfflinePanel", s.Hud.Transform);
         page.AddComponent<Canvas>();
         s.Hud.offlinePage = page.Transform;
@@ -244,16 +218,14 @@ public class HudTests : IDisposable
     [Fact]
     public void The_interface_language_follows_the_stored_choice()
     {
-        HudScene.Load(seed: () => Prefs.SetInt(Data.currentLanguage, 1));
+        using var s = HudScene.Load(seed: () => Prefs.SetInt(Data.currentLanguage, 1));
         Assert.Equal("Chinese", Localization.CurrentLanguage);
         Assert.Equal("建造", Localization.Get("HudBuild"));
     }
 }
 
-public class MapGuideTests : IDisposable
+public class MapGuideTests
 {
-    public void Dispose() => HudScene.Restore();
-
     private static (GameObject door, Transform point) AddHome(HudScene scene)
     {
         var door = new GameObject("EnterHomeTip");
@@ -272,7 +244,7 @@ public class MapGuideTests : IDisposable
     public void A_small_apartment_keeps_the_markers_as_placed()
     {
         GameObject door = null!;
-        var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 3), addToScene: scene => door = AddHome(scene).door);
+        using var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 3), addToScene: scene => door = AddHome(scene).door);
         Assert.False(MapTip(s));
         Assert.False(MenuHomeTip(s));
         Assert.False(door.ActiveSelf);
@@ -285,7 +257,7 @@ public class MapGuideTests : IDisposable
     public void From_four_rooms_each_pending_hint_shows_on_entry(bool mapDismissed, bool homeDismissed, bool mapShown, bool homeShown)
     {
         GameObject door = null!;
-        var s = HudScene.Load(seed: () =>
+        using var s = HudScene.Load(seed: () =>
         {
             Prefs.SetInt(Data.UnlockRoomCount, 4);
             if (mapDismissed) Prefs.SetInt(Data.SelectMapTip, 1);
@@ -300,7 +272,7 @@ public class MapGuideTests : IDisposable
     [Fact]
     public void Using_the_home_entrance_dismisses_the_home_hint_for_good()
     {
-        var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 4), addToScene: scene => AddHome(scene));
+        using var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 4), addToScene: scene => AddHome(scene));
         Assert.True(MenuHomeTip(s));
 
         s.Guide.SaveHomeTip();
@@ -315,7 +287,7 @@ public class MapGuideTests : IDisposable
     public void The_home_hint_flies_the_camera_to_the_entrance_zoomed_out_while_pending()
     {
         Landlord.Engine.World.Camera camera = null!;
-        var s = HudScene.Load(addToScene: scene =>
+        using var s = HudScene.Load(addToScene: scene =>
         {
             AddHome(scene);
             var cameraObject = new GameObject("Main Camera") { Tag = Landlord.Engine.World.Camera.MainCameraTag };
@@ -343,7 +315,7 @@ public class MapGuideTests : IDisposable
     [Fact]
     public void The_home_hint_shows_the_markers_even_without_a_camera_or_home_point()
     {
-        var s = HudScene.Load();
+        using var s = HudScene.Load();
         s.Guide.MoveToHomePos();
         Assert.True(MenuHomeTip(s));
     }
@@ -351,7 +323,7 @@ public class MapGuideTests : IDisposable
     [Fact]
     public void The_first_opening_of_the_level_map_dismisses_the_map_marker()
     {
-        var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 5));
+        using var s = HudScene.Load(seed: () => Prefs.SetInt(Data.UnlockRoomCount, 5));
         Assert.True(MapTip(s));
 
         s.Hud.SelectLevelPanel(true);

@@ -5,17 +5,11 @@ using Xunit;
 
 namespace Landlord.Game.Tests.ApartmentClock;
 
-public sealed class OfflineTests : IDisposable
+public sealed class OfflineTests
 {
     private readonly HeadlessHost _host = ClockScene.NewHost();
 
-    public void Dispose() => ClockScene.Restore();
-
     private static int At(int hour, int minute) => ClockScene.At(hour, minute);
-
-    /// <summary>Stores a last save <paramref name="secondsAgo"/> before now (negative: a clock set back since).</summary>
-    private static void AwayFor(int secondsAgo) =>
-        Prefs.SetString(Data.offlineTime, GameDates.Format(ClockScene.Now.AddSeconds(-secondsAgo)));
 
     [Theory]
     [InlineData(60, 1, false)]
@@ -24,7 +18,7 @@ public sealed class OfflineTests : IDisposable
     [InlineData(3600, 3, true)]
     public void The_offer_needs_more_than_a_minute_away_and_some_rent(int secondsAway, int letRooms, bool offered)
     {
-        AwayFor(secondsAway);
+        Saves.LastSeen(secondsAway);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms);
         Assert.Equal(offered, scene.Offline.IsOffered);
         Assert.Equal(offered, scene.Offline.bg!.Enabled);
@@ -40,7 +34,7 @@ public sealed class OfflineTests : IDisposable
     {
         Prefs.SetInt(nameof(SceneBuildType.Loft) + Data.levelState, loftState);
         Prefs.SetInt(nameof(SceneBuildType.Villa) + Data.levelState, villaState);
-        AwayFor(600);
+        Saves.LastSeen(600);
         var scene = ClockScene.Started(_host, At(10, 0));
         Assert.Equal(offered, scene.Offline.IsOffered);
     }
@@ -62,7 +56,7 @@ public sealed class OfflineTests : IDisposable
     [Fact]
     public void Three_hours_away_count_as_two_and_the_clock_wraps_to_midnight()
     {
-        AwayFor(3 * 3600);
+        Saves.LastSeen(3 * 3600);
         var scene = ClockScene.Started(_host, 80000, letRooms: 3);
         Assert.Equal(7200, scene.Offline.MeasuredSeconds);
         Assert.Equal("120", scene.Offline.offlineTimeText!.Content);
@@ -88,7 +82,7 @@ public sealed class OfflineTests : IDisposable
     public void The_reward_is_a_tenth_of_the_hourly_rent_per_minute_rounded_up(int secondsAway, int letRooms, float reward)
     {
         Prefs.SetInt("LoftLevelState", (int)LevelStates.Own);
-        AwayFor(secondsAway);
+        Saves.LastSeen(secondsAway);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms);
         Assert.Equal(reward, scene.Offline.offlineReward);
     }
@@ -119,7 +113,7 @@ public sealed class OfflineTests : IDisposable
     {
         Prefs.SetInt(Data.diamond, 12);
         Prefs.SetInt("LoftLevelState", (int)LevelStates.Own);
-        AwayFor(1800);
+        Saves.LastSeen(1800);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms: 3);
         Assert.True(scene.Offline.diamondGetBtn!.Interactable);
 
@@ -140,7 +134,7 @@ public sealed class OfflineTests : IDisposable
     public void The_diamond_claim_is_closed_to_a_player_short_of_the_price()
     {
         Prefs.SetInt(Data.diamond, 9);
-        AwayFor(1800);
+        Saves.LastSeen(1800);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms: 1);
         Assert.False(scene.Offline.diamondGetBtn!.Interactable);
 
@@ -153,7 +147,7 @@ public sealed class OfflineTests : IDisposable
     [Fact]
     public void The_plain_claim_opens_with_the_window_and_pays_when_tapped()
     {
-        AwayFor(1800);
+        Saves.LastSeen(1800);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms: 1);
         var get = scene.Offline.getBtn!;
         Assert.False(get.Interactable);
@@ -169,7 +163,7 @@ public sealed class OfflineTests : IDisposable
     [Fact]
     public void A_device_clock_set_back_still_counts_as_time_away()
     {
-        AwayFor(-1000);
+        Saves.LastSeen(-1000);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms: 1);
         Assert.Equal(1000, scene.Offline.MeasuredSeconds);
         Assert.True(scene.Offline.IsOffered);
@@ -191,7 +185,7 @@ public sealed class OfflineTests : IDisposable
     [Fact]
     public void Closing_without_a_claim_offers_the_same_time_again_next_start()
     {
-        AwayFor(1800);
+        Saves.LastSeen(1800);
         var scene = ClockScene.Started(_host, At(10, 0), letRooms: 1);
         scene.Offline.UnActive();
         _host.RunSeconds(0.5);

@@ -6,25 +6,9 @@ using Xunit;
 
 namespace Landlord.Game.Tests.District;
 
-public sealed class IncomeTests : IDisposable
+public sealed class IncomeTests
 {
-    private readonly HeadlessHost _host;
-
-    public IncomeTests()
-    {
-        _host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-    }
-
-    public void Dispose() => Prefs.Store = null;
-
-    private static void Furnished(int apartment, int loft, int villa, int cbd1)
-    {
-        Prefs.SetInt(Data.AreaCompleted + "1", apartment);
-        Prefs.SetInt(Data.AreaCompleted + "2", loft);
-        Prefs.SetInt(Data.AreaCompleted + "3", villa);
-        Prefs.SetInt(Data.AreaCompleted + "4", cbd1);
-    }
+    private readonly HeadlessHost _host = TestDevice.NewHost();
 
     private CBDIncomeManager Manager()
     {
@@ -54,7 +38,7 @@ public sealed class IncomeTests : IDisposable
     [InlineData(-30, 10, 0, 0, 40)]
     public void The_hour_pays_each_buildings_rate_times_its_furniture_total(int apartment, int loft, int villa, int cbd1, double income)
     {
-        Furnished(apartment, loft, villa, cbd1);
+        Saves.FurnitureTotals(apartment, loft, villa, cbd1);
         Manager().GetBankNoteIncome();
         Assert.Equal(income, CoinManager.BankNote);
         Assert.Equal(income, Prefs.GetDouble(Data.BankNote));
@@ -63,7 +47,7 @@ public sealed class IncomeTests : IDisposable
     [Fact]
     public void A_manager_asked_before_its_first_frame_still_pays()
     {
-        Furnished(10, 0, 0, 0);
+        Saves.FurnitureTotals(10, 0, 0, 0);
         var manager = new GameObject("CBDIncomeManager").AddComponent<CBDIncomeManager>();
         Assert.Equal(40, manager.PayBankNoteIncome());
         Assert.Equal(40, CoinManager.BankNote);
@@ -72,7 +56,7 @@ public sealed class IncomeTests : IDisposable
     [Fact]
     public void The_income_label_rises_from_its_place_and_hides()
     {
-        Furnished(3, 0, 0, 0);
+        Saves.FurnitureTotals(3, 0, 0, 0);
         var manager = Manager();
         var label = GameObject.CreateUI("Label", null);
         label.Transform.LocalPosition = new Vector3(40, 80, 0);
@@ -115,7 +99,7 @@ public sealed class IncomeTests : IDisposable
     {
         Prefs.SetDouble(Data.BankNote, before);
         if (spaKnown) Prefs.SetInt("SPALevelState", 1);
-        Furnished(3, 0, 0, 0);
+        Saves.FurnitureTotals(3, 0, 0, 0);
         var manager = Manager();
         manager.newTip = new GameObject("NewTip");
         manager.newMapTip = new GameObject("MapTip");

@@ -1,30 +1,22 @@
 using Landlord.Engine;
-using Landlord.Engine.Storage;
 using Landlord.Engine.UI;
 using Landlord.Game;
 using Xunit;
 
 namespace Landlord.Game.Tests.Foundation;
 
-public sealed class BuffTests : IDisposable
+public sealed class BuffTests
 {
     private static readonly DateTime T0 = new(2024, 6, 1, 12, 0, 0);
 
-    private readonly IWallClock _savedClock = WallClock.Source;
-    private readonly ManualWallClock _clock = new(T0);
     private readonly HeadlessHost _host;
+    private readonly ManualWallClock _clock;
 
     public BuffTests()
     {
-        _host = new HeadlessHost { FrameSeconds = 0.25 }; // a countdown tick every 5 frames (the timer must pass 1 s)
-        Prefs.Store = new SettingsStore();
-        WallClock.Source = _clock;
-    }
-
-    public void Dispose()
-    {
-        WallClock.Source = _savedClock;
-        Prefs.Store = null;
+        _host = TestDevice.NewHost(start: T0);
+        _host.FrameSeconds = 0.25; // a countdown tick every 5 frames (the timer must pass 1 s)
+        _clock = _host.ManualClock();
     }
 
     private sealed record Hud(BuffManager Manager, GameObject Root, BuffDetail Cat, BuffDetail Vip);

@@ -12,9 +12,7 @@ public class CommonPanelTests
 
     private static (HeadlessHost Host, LetterPopup Popup, Transform Window) Make(bool withSound = false)
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SoundManager.SoundInhere = null;
+        var host = TestDevice.NewHost();
         if (withSound) SoundManager.Create();
         var popup = GameObject.CreateUI("Letter", null);
         var window = GameObject.CreateUI("Win", popup.Transform);

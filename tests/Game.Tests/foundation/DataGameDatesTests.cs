@@ -8,17 +8,11 @@ namespace Landlord.Game.Tests.Foundation;
 
 public sealed class DataGameDatesTests : IDisposable
 {
-    private readonly IWallClock _clock = WallClock.Source;
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public DataGameDatesTests() => Prefs.Store = null;
+    public DataGameDatesTests() => TestDevice.NewHost();
 
-    public void Dispose()
-    {
-        WallClock.Source = _clock;
-        CultureInfo.CurrentCulture = _culture;
-        Prefs.Store = null;
-    }
+    public void Dispose() => CultureInfo.CurrentCulture = _culture;
 
     [Theory]
     [InlineData("en-US")]

@@ -1,5 +1,4 @@
 using Landlord.Engine.Storage;
-using Landlord.Engine;
 using System.Reflection;
 using Landlord.Game;
 using Xunit;
@@ -101,7 +100,7 @@ public class DataKeysTests
     [InlineData(SceneBuildType.Mall, "LoftFurnitureSkinData", "loftRangeUnlock")]
     public void Scene_lookups_pick_the_loaded_buildings_keys(SceneBuildType scene, string skinKey, string rangeKey)
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         Data.sceneBuildType = scene;
         Assert.Equal(skinKey, Data.FurnitureSkinKeyName());
         Assert.Equal(rangeKey, Data.RangeUnlock());
@@ -117,7 +116,7 @@ public class DataKeysTests
     [Fact]
     public void Run_time_values_start_as_at_launch_when_the_game_starts_again()
     {
-        var first = new HeadlessHost();
+        var first = TestDevice.NewHost();
         Prefs.SetInt(Data.NewIn, 1);
         Data.sceneBuildType = SceneBuildType.Villa;
         Data.isTransition = true;
@@ -126,7 +125,7 @@ public class DataKeysTests
         SaveData.roomNum = 7;
         SaveData.apartmentRoomRent = 99;
 
-        new HeadlessHost(first.Device);
+        TestDevice.NewHost(first.Device);
 
         Assert.Equal(1, Prefs.GetInt(Data.NewIn)); // the device's stores outlive the restart
         Assert.Equal(SceneBuildType.Apartment, Data.sceneBuildType);

@@ -174,20 +174,13 @@ public sealed class DataManagerTests : IDisposable
     public void A_malformed_file_is_logged_and_gives_a_safe_empty_asset(string text)
     {
         Resources.RegisterText("Data", text);
-        var errors = new List<string>();
-        void Capture(Log.Level level, string message) { if (level == Log.Level.Error) errors.Add(message); }
-        Log.Written += Capture;
         DataManager data;
-        try
+        using (var errors = LoggedLines.Errors())
         {
             data = DataManager.Load();
-        }
-        finally
-        {
-            Log.Written -= Capture;
+            Assert.Contains(errors, e => e.Contains("Data"));
         }
         Assert.True(data.IsFallback);
-        Assert.Contains(errors, e => e.Contains("Data"));
         Assert.Empty(data.BedText(0));
         Assert.Empty(data.BedText(5));
         Assert.False(data.TryGetRoomPrice(3, out _));

@@ -8,7 +8,9 @@ namespace Landlord.Game.Tests.Foundation;
 
 public sealed class EffectTests
 {
-    private readonly HeadlessHost _host = new() { FrameSeconds = 0.1 };
+    private readonly HeadlessHost _host = TestDevice.NewHost();
+
+    public EffectTests() => _host.FrameSeconds = 0.1;
 
     private sealed record Scene(EffectManager Effects, Transform Ui);
 

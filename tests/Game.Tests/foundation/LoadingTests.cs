@@ -16,10 +16,7 @@ public sealed class LoadingTests : IDisposable
     /// <summary>A first start with the start-up scene and a stand-in for each of <paramref name="buildings"/> (all three unless given).</summary>
     private static HeadlessHost NewHost(string systemLanguage = "English", int[]? buildings = null)
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        // The game gives its languages at start; without them only the fallback could be chosen.
-        L10n.UseLanguages(Data.language);
+        var host = TestDevice.NewHost();
         L10n.ResetForTests();
         L10n.SystemLanguageName = systemLanguage;
         host.Runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Landlord.Engine;
-using Landlord.Engine.Storage;
 using Landlord.Game;
 using Xunit;
 
@@ -15,8 +14,7 @@ public class NotificationTests
 
     private static (HeadlessHost Host, NotificationManager Hub) NewHub()
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
+        var host = TestDevice.NewHost();
         var hub = new GameObject("Hub").AddComponent<NotificationManager>();
         return (host, hub);
     }
@@ -141,7 +139,7 @@ public class NotificationTests
     [InlineData(7, 0, 1)]
     public void HintShow_refreshes_the_apartment_HUD_only_in_the_apartment(int buildIndex, int apartment, int roomScene)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         ApartmentHud? a = null;
         RoomSceneHud? r = null;
         host.Runtime.Scenes.Register(buildIndex, "Scene", _ =>
@@ -162,7 +160,7 @@ public class NotificationTests
     [InlineData(4)]
     public void HintShow_in_a_scene_without_a_HUD_does_nothing(int buildIndex)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         host.Runtime.Scenes.Register(buildIndex, "Bare", _ => { });
         host.Runtime.Scenes.LoadNow(buildIndex);
 
@@ -176,7 +174,7 @@ public class NotificationTests
     [Fact]
     public void CurrentSceneManager_reads_as_the_apartment_in_a_scene_that_sets_none()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         host.Runtime.Scenes.Register(2, "Loft", _ => new GameObject("Tag").AddComponent<CurrentSceneManager>().currentScene = SceneBuildType.Loft);
         host.Runtime.Scenes.Register(4, "Home", _ => { });
 

@@ -6,7 +6,7 @@ namespace Landlord.Game.Tests.Foundation;
 
 public sealed class PoolTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestDevice.NewHost();
     private readonly ObjectPool _pool = Singleton<ObjectPool>.Instance;
     private readonly Transform _parent = new GameObject("Effects").Transform;
 

@@ -14,10 +14,7 @@ public sealed class SoundTests : IDisposable
 
     private static HeadlessHost NewHost()
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        SoundManager.SoundInhere = null;
-        BGMManager.bgmManager = null;
+        var host = TestDevice.NewHost();
         Resources.Root = RepositoryAssets;
         AudioClips.Clear();
         return host;

@@ -5,18 +5,6 @@ using Xunit;
 
 namespace Landlord.Game.Tests.Foundation;
 
-/// <summary>Collects the warnings logged while it is alive.</summary>
-file sealed class Warnings : IDisposable
-{
-    public readonly List<string> Lines = new();
-    public Warnings() => Log.Written += OnWritten;
-    private void OnWritten(Log.Level level, string message)
-    {
-        if (level == Log.Level.Warning) lock (Lines) Lines.Add(message);
-    }
-    public void Dispose() => Log.Written -= OnWritten;
-}
-
 /// <summary>Runs a test under one culture and puts the old one back.</summary>
 file sealed class CultureScope : IDisposable
 {
@@ -66,10 +54,8 @@ public class UtilsTests
     [InlineData("2024-03-01 08:00:00", "2024-03-05 12:00:00", true)]  // ends exactly now, but today
     public void InTimeRange_is_today_or_around_now(string start, string end, bool expected)
     {
-        var old = WallClock.Source;
-        WallClock.Source = new ManualWallClock(At("2024-03-05 12:00:00"));
-        try { Assert.Equal(expected, Utils.InTimeRange(At(start), At(end))); }
-        finally { WallClock.Source = old; }
+        TestDevice.NewHost(start: At("2024-03-05 12:00:00"));
+        Assert.Equal(expected, Utils.InTimeRange(At(start), At(end)));
     }
 
     [Theory]
@@ -145,7 +131,7 @@ public class UtilsTests
     [InlineData("2147483647", int.MaxValue)]
     public void FilterNumbers_reads_the_digits_alone(string text, int expected)
     {
-        using var warnings = new Warnings();
+        using var warnings = LoggedLines.Warnings();
         Assert.Equal(expected, Utils.FilterNumbers(text));
         Assert.Empty(warnings.Lines);
     }
@@ -158,7 +144,7 @@ public class UtilsTests
     [InlineData("99999999999999999999")]
     public void FilterNumbers_without_a_readable_number_gives_0_and_logs(string? text)
     {
-        using var warnings = new Warnings();
+        using var warnings = LoggedLines.Warnings();
         Assert.Equal(0, Utils.FilterNumbers(text));
         Assert.Single(warnings.Lines);
     }
@@ -171,7 +157,7 @@ public class UtilsTests
     [InlineData(1000, 300, 0, 200, 200, 200)] // 2 columns between the old margins
     public void AutoGridLayoutSize_centres_the_columns(float screen, float cell, float spacing, float left, float right, float margin)
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         var grid = GameObject.CreateUI("Grid", null).AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(cell, 120);
         grid.Spacing = new Vector2(spacing, 7);
@@ -205,7 +191,7 @@ public class UtilsTests
     [Fact]
     public void Pointer_over_interface_is_true_only_over_a_hit_element()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         Assert.False(Utils.IsPointerOverInterface()); // no interface at all
 
         var canvas = GameObject.CreateUI("Canvas", null).AddComponent<Canvas>();

@@ -9,28 +9,16 @@ namespace Landlord.Game.Tests.Foundation;
 
 public sealed class WalletTests : IDisposable
 {
-    private readonly HeadlessHost _host;
+    private readonly HeadlessHost _host = TestDevice.NewHost();
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private readonly List<string> _warnings = new();
+    private readonly LoggedLines _warnings = LoggedLines.Warnings();
 
-    public WalletTests()
-    {
-        _host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Log.Written += OnLog;
-    }
+    public WalletTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        _warnings.Dispose();
         CultureInfo.CurrentCulture = _culture;
-        Prefs.Store = null;
-    }
-
-    private void OnLog(Log.Level level, string message)
-    {
-        if (level == Log.Level.Warning) _warnings.Add(message);
     }
 
     private sealed class Counters

@@ -55,7 +55,7 @@ public class ButtonExtensionTests
 
     private static (HeadlessHost Host, ButtonExtension Button, Counts Counts) Make(Action<ButtonExtension>? setup = null)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var canvas = TestUi.Canvas();
         var rt = TestUi.Rect("Btn", canvas, 100, 100, 100, 100);
         rt.GameObject.AddComponent<Image>();
@@ -240,7 +240,7 @@ public class TextWidgetTests
     [Fact]
     public void SetTextWithEllipsis_leaves_a_text_that_fits()
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         var label = TestUi.Label(TestUi.Canvas(), "", TestUi.Width(Twenty) + 10, TestUi.LineHeight() + 2);
         label.SetTextWithEllipsis(Twenty);
         Assert.Equal(Twenty, label.Content);
@@ -249,7 +249,7 @@ public class TextWidgetTests
     [Fact]
     public void SetTextWithEllipsis_keeps_one_less_than_fits_and_adds_the_ellipsis()
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         // Twelve digits fit on the one line the label has room for.
         float width = TestUi.Width(Twenty[..12]) + TestUi.Width("0") / 2;
         var label = TestUi.Label(TestUi.Canvas(), "", width, TestUi.LineHeight() + 2);
@@ -263,7 +263,7 @@ public class TextWidgetTests
     [InlineData(400f, 2f)] // too low for a line
     public void SetTextWithEllipsis_shows_the_ellipsis_alone_when_nothing_fits(float w, float h)
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         var label = TestUi.Label(TestUi.Canvas(), "", w, h);
         label.SetTextWithEllipsis(Twenty);
         Assert.Equal("\u2026", label.Content);
@@ -272,7 +272,7 @@ public class TextWidgetTests
     [Fact]
     public void SetTextWithEllipsis_with_one_character_fitting_shows_the_ellipsis()
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         var label = TestUi.Label(TestUi.Canvas(), "", TestUi.Width("0") * 1.5f, TestUi.LineHeight() + 2);
         label.SetTextWithEllipsis(Twenty);
         Assert.Equal("\u2026", label.Content);
@@ -281,7 +281,7 @@ public class TextWidgetTests
     [Fact]
     public void SetTextWithEllipsis_never_splits_a_surrogate_pair()
     {
-        new HeadlessHost();
+        TestDevice.NewHost();
         string value = "\U0001F431\U0001F431\U0001F431\U0001F431\U0001F431\U0001F431\U0001F431\U0001F431";
         var label = TestUi.Label(TestUi.Canvas(), "", TestUi.Width(value[..6]) + 1, TestUi.LineHeight() + 2);
         label.SetTextWithEllipsis(value);
@@ -293,7 +293,7 @@ public class TextWidgetTests
 
     private static (HeadlessHost Host, Text Label, ShrinkText Shrink) Shrinking(string content, float w, float h, bool bestFit = true)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var label = TestUi.Label(TestUi.Canvas(), content, w, h, size: 30);
         label.BestFit = bestFit;
         label.BestFitMinSize = 10;
@@ -370,7 +370,7 @@ public class TextWidgetTests
     [Fact]
     public void ShrinkText_sizes_set_on_it_win_over_the_text()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var label = TestUi.Label(TestUi.Canvas(), "short", 400, 100, size: 30);
         var shrink = label.GameObject.AddComponent<ShrinkText>();
         shrink.BestFit = true;
@@ -382,7 +382,7 @@ public class TextWidgetTests
     [Fact]
     public void TextContentSizeFitter_follows_the_text_width_and_keeps_the_height()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var canvas = TestUi.Canvas();
         var label = TestUi.Label(canvas, "Lv.1", 50, 30);
         var badge = TestUi.Rect("Badge", canvas, 0, 0, 10, 44);
@@ -408,7 +408,7 @@ public class SmallWidgetTests
 {
     private static (HeadlessHost Host, RectTransform Text, MarqueeText Marquee) Marquee(float anchorX, float pivotX)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var canvas = TestUi.Canvas();
         var strip = TestUi.Rect("Strip", canvas, 0, 0, 400, 40);
         var text = GameObject.CreateUI("News", strip).RectTransform!;
@@ -466,7 +466,7 @@ public class SmallWidgetTests
     [InlineData(540, 960, 1.78f, 0.7f)]
     public void AdaptUi_matches_the_width_on_tall_screens_only(int w, int h, float ratio, float match)
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         host.Runtime.Screen.Width = w;
         host.Runtime.Screen.Height = h;
         var canvas = TestUi.Canvas();
@@ -483,7 +483,7 @@ public class SmallWidgetTests
     [Fact]
     public void IrregularButton_lets_taps_through_see_through_pixels_from_its_first_frame()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var canvas = TestUi.Canvas();
         var image = TestUi.Rect("Odd", canvas, 0, 0, 100, 100).GameObject.AddComponent<Image>();
         image.GameObject.AddComponent<IrregularButton>();
@@ -495,7 +495,7 @@ public class SmallWidgetTests
     [Fact]
     public void Rotate_turns_by_its_angles_each_frame_while_enabled()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var ring = new GameObject("Ring");
         var rotate = ring.AddComponent<Rotate>();
         rotate.direction = new Vector3(0, 0, -3);
@@ -515,7 +515,7 @@ public class SmallWidgetTests
     [Fact]
     public void TabBtn_shows_a_background_at_its_size_and_colours_its_title()
     {
-        var host = new HeadlessHost();
+        var host = TestDevice.NewHost();
         var canvas = TestUi.Canvas();
         var tab = TestUi.Rect("Tab", canvas, 0, 0, 10, 10).GameObject;
         var bg = tab.AddComponent<Image>();

@@ -1,0 +1,95 @@
+using Landlord.Engine;
+using Xunit;
+using HudBuilder = Landlord.Game.ApartmentHud;
+
+namespace Landlord.Game.Tests.Apartment;
+
+/// <summary>
+/// The real apartment scene ("Main") in a <see cref="SceneFlow"/>, with what its tests reach for: the hub and
+/// its room lists, the rooms, the HUD and its build menu, the clock, the camera, and the stored progress the
+/// apartment starts from.
+/// </summary>
+internal sealed class MainFlow : SceneFlow
+{
+    public readonly IReadOnlyList<string> Names = ApartmentScene.RoomNames();
+
+    private MainFlow(int bootFrames) : base(ApartmentScene.BuildIndex, bootFrames)
+    {
+    }
+
+    /// <summary>A device that never ran the game (or <paramref name="device"/>); <paramref name="seed"/> stores what the scene should find.</summary>
+    public static MainFlow NewGame(Action? seed = null, Device? device = null, int bootFrames = DefaultBootFrames)
+    {
+        var flow = new MainFlow(bootFrames);
+        flow.Begin(seed, device);
+        return flow;
+    }
+
+    // ---- the managers ----
+
+    public GameManager Hub => GameManager.Instance;
+    public ConstManager Lists => Hub.variable!;
+    public DataManager DataAsset => Hub.dataManager;
+    public CanvasControll Hud => CanvasControll.instance!;
+    public TimeControll Clocks => TimeControll.instance!;
+    public UIOfflinePanel Offline => Singleton<UIOfflinePanel>.Existing!;
+    public CameraMove Camera => CameraMove.instance!;
+    public GameObject NoCoinTip => EffectManager.Existing!.noCoinTips!;
+    public GameObject UnlockMapTip => EffectManager.Existing!.unlockMapTips!;
+
+    // ---- the rooms ----
+
+    /// <summary>The room list; its children are the rooms in room order.</summary>
+    public RoomManager Rooms => RoomManager.roomManager!;
+    public Transform RoomsRoot => Find("World/Rooms").Transform;
+    public RoomState Room(int n) => Rooms.roomStates[n];
+    public RoomStates State(int n) => Lists.GetRoomState(n);
+    public bool Shows(int room, RoomStates look) => Room(room).Look((int)look)!.ActiveSelf;
+
+    /// <summary>The looks a room shows, lowest first (a building site shows the plot and the site).</summary>
+    public int[] ShownLooks(int room) => Enumerable.Range(0, 5).Where(i => Room(room).buildState[i]!.ActiveSelf).ToArray();
+
+    public BuildingTime Countdown(int n) => Room(n).SiteCountdown()!;
+    public int Price(int room) => DataAsset.roomPrice[room];
+    public int BuildSeconds(int room) => DataAsset.roomBuildTime[room] * 60;
+
+    /// <summary>
+    /// The scene's pictures of a furniture kind, in the rooms' index order (entry 0 the empty spot, then three
+    /// skins a level); a kind without art yet has an empty list.
+    /// </summary>
+    public List<Sprite> Pictures(FurnitureTypes kind)
+    {
+        var panel = Hub.furnitureUi!;
+        return kind switch
+        {
+            FurnitureTypes.Bed => panel.bedSprite,
+            FurnitureTypes.Table => panel.tableSprite,
+            FurnitureTypes.Toilet => panel.toiletSprite,
+            FurnitureTypes.Bath => panel.bathSprite,
+            FurnitureTypes.Kitchen => panel.kitSprite,
+            _ => panel.decoSprite,
+        };
+    }
+
+    // ---- the build menu and the speed-up page ----
+
+    /// <summary>The path of a room's entry in the build menu.</summary>
+    public string RowPath(int room) => "Canvas/" + HudBuilder.RowPath(room, Names);
+    public BuildSelect Row(int room) => Hud.allBuildUi!.Transform.GetChild(room).GameObject.GetComponent<BuildSelect>()!;
+    public bool RowShows(int room, int look) => Row(room).stateObject[look]!.ActiveSelf;
+    public GameObject BuildButton(int room) => Row(room).stateObject[BuildSelect.Buildable]!.Transform.GetChild(0).GameObject;
+    public BuildDetail Detail => Hud.buildDetail!;
+
+    // ---- playing ----
+
+    /// <summary>Waits for the camera's start view to settle (the scene takes no input until then).</summary>
+    public void Settle() => Assert.True(Host.RunUntil(() => CameraMove.isCanMove, 300), "the camera's start view never settled");
+
+    // ---- stored progress ----
+
+    /// <summary>See <see cref="Saves.BuiltRooms"/>.</summary>
+    public static void StoreRooms(int built, params int[] let) => Saves.BuiltRooms(built, let);
+
+    /// <summary>See <see cref="Saves.BuildingSince"/>.</summary>
+    public static void StoreBuilding(int room, int secondsAgo) => Saves.BuildingSince(room, secondsAgo);
+}
