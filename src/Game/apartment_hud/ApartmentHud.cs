@@ -1,6 +1,5 @@
 using System.Globalization;
 using Landlord.Engine;
-using Landlord.Engine.Localization;
 using Landlord.Engine.UI;
 
 using static Landlord.Game.UiFactory;
@@ -129,9 +128,7 @@ public static class ApartmentHud
         image.RaycastTarget = false;
         var amount = Txt(box, "Amount", initial, 36, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), BoxAlignment.Center);
         amount.Bold = true;
-        amount.BestFit = true;
-        amount.BestFitMinSize = 20;
-        amount.BestFitMaxSize = 36;
+        ShrinkToFit(amount, 36);
         amount.Wrap = false;
         return amount;
     }
@@ -459,17 +456,6 @@ public static class ApartmentHud
     {
         text.Bold = true;
         text.Color = Color.White;
-    }
-
-    /// <summary>A centred text showing a phrase in the current language.</summary>
-    private static Text Phrase(RectTransform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var text = Txt(parent, name, "", size, anchor, position, box, BoxAlignment.Center);
-        text.BestFit = true;
-        text.BestFitMinSize = Math.Min(size, 18);
-        text.BestFitMaxSize = size;
-        text.GameObject.AddComponent<LocalizedText>().Term = phrase;
-        return text;
     }
 
     private static string NameOf(int room, IReadOnlyList<string>? roomNames) =>

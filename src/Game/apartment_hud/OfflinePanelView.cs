@@ -129,11 +129,8 @@ public partial class UIOfflinePanel
 
     private static Text Phrase(Transform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        var t = Txt(parent, name, "", size, anchor, position, box);
-        t.BestFit = true;
-        t.BestFitMinSize = Math.Max(14, size / 2);
-        t.BestFitMaxSize = size;
-        t.GameObject.AddComponent<LocalizedText>().Term = phrase;
+        var t = UiFactory.Phrase(parent, name, phrase, size, anchor, position, box);
+        t.Wrap = false;
         return t;
     }
 }

@@ -59,11 +59,12 @@ public static class WorldFactory
     public static RectTransform Plate(Transform parent, string name, float x, float y, Vector2 size)
     {
         var go = GameObject.CreateUI(name, parent);
+        // world space first: a canvas switched on outside a builder places itself on the screen otherwise
+        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rect = go.RectTransform!;
         rect.LocalPosition = new Vector3(x, y, 0);
         rect.LocalScale = new Vector3(PlatePixel, PlatePixel, 1);
         rect.SizeDelta = size;
-        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         return rect;
     }
 
