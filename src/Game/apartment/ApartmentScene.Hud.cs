@@ -3,8 +3,8 @@ using Landlord.Engine.UI;
 
 namespace Landlord.Game;
 
-// The HUD and what the managers take from it: the counters, the clock, the effects' anchors and tips,
-// and the building sites' way to the speed-up page.
+// The HUD and what the managers take from it: the counters, the clock with its payout labels, the
+// effects' anchors and tips, and the building sites' way to the speed-up page.
 public static partial class ApartmentScene
 {
     private sealed partial class Builder
@@ -26,7 +26,8 @@ public static partial class ApartmentScene
                 Effects.unlockMapTips = tips.Transform.Find(ApartmentHud.UnlockMapTipName)?.GameObject;
             }
             Hub.uiEffectPos = canvasRoot.Transform;
-            if (canvasRoot.GetComponent<MapGuideManager>() is { } guide) guide.homePoint = HomePoint;
+            // The guide's home hint gets its point and markers with the home scene; until then it has
+            // nowhere to fly and nothing to show.
 
             var wallet = CoinManager.Existing;
             if (wallet != null)
@@ -49,7 +50,10 @@ public static partial class ApartmentScene
             }
         }
 
-        /// <summary>The clock on the HUD's time label, the shops it opens and closes, and the ambience that follows its day and night.</summary>
+        /// <summary>
+        /// The clock on the HUD's time label, with the hourly rent, bonus and wage labels sliding in below
+        /// the coin counter, the shops it opens and closes, and the ambience that follows its day and night.
+        /// </summary>
         private void BuildClock(CanvasControll hud)
         {
             var clock = new GameObject("TimeControll", Managers).AddComponent<TimeControll>();
@@ -57,6 +61,13 @@ public static partial class ApartmentScene
             clock.variable = Constants;
             clock.allOutside = Outside;
             Ambience.clock = clock;
+
+            // the labels' rows count down from the counter's lower edge
+            var coin = hud.Transform.Find(ApartmentHud.TopMenuName + "/" + ApartmentHud.CoinCounterName)!;
+            var payout = GameObject.CreateUI("Payout", coin).RectTransform!;
+            payout.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+            payout.SizeDelta = Vector2.Zero;
+            TimeControll.BuildPayoutLabels(clock, payout);
         }
     }
 }

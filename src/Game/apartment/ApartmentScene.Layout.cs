@@ -25,7 +25,13 @@ public static partial class ApartmentScene
     public const float RoofY = FirstFloorY + Floors * FloorPitch;
 
     // ---- the camera ----
-    public const float CameraXMin = 8f, CameraXMax = 80f, CameraYMin = 2f, CameraYMax = 14f;
+    /// <summary>
+    /// The pan bounds hold every focus point: the outer lots' signs left and right, the centres of the
+    /// bottom and the top floor's rooms below and above, so each room can be looked at whole at the
+    /// closest zoom and a flight never lands where a drag cannot reach.
+    /// </summary>
+    public const float CameraXMin = 8f, CameraXMax = 80f;
+    public const float CameraYMin = FirstFloorY + RoomHeight / 2, CameraYMax = FirstFloorY + (Floors - 1) * FloorPitch + RoomHeight / 2;
     public const float ZoomMin = 6f, ZoomMax = 30f;
     /// <summary>Where the camera waits before its start view (a little higher and wider, so the start reads as a swoop in).</summary>
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);

@@ -80,8 +80,6 @@ public static partial class ApartmentScene
                 var lot = LotRoots[name];
                 ShopDoors[field] = Group(doors, field, lot.Position.x - 1.2f, GroundY - 0.05f);
             }
-            // the camera's look-out when the guide points at the way home: the whole block from afar
-            HomePoint = Group(points, "HomePoint", BlockCenterX + 4f, 4f);
         }
 
         private static Transform Point(Transform parent, int index, float x, float y, string? name = null) =>

@@ -41,7 +41,7 @@ public static partial class ApartmentScene
         public readonly GameObject[] PlotClicks = new GameObject[RoomCount];
         public readonly Dictionary<string, Transform> LotRoots = new();
         public readonly Dictionary<string, Transform> ShopDoors = new();
-        public Transform CheckInPoint = null!, OutsideRoad = null!, AllRoomPoint = null!, WorkPoint = null!, WorkWay = null!, HomePoint = null!;
+        public Transform CheckInPoint = null!, OutsideRoad = null!, AllRoomPoint = null!, WorkPoint = null!, WorkWay = null!;
         public Transform RoomPos = null!;
         public Transform[] BuildPos = [];
         public Transform Tenants = null!;

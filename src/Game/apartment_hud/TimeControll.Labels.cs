@@ -5,7 +5,7 @@ using static Landlord.Game.UiFactory;
 
 namespace Landlord.Game;
 
-// The hourly payout's three amount labels, for a HUD that has none of its own.
+// The hourly payout's three amount labels; the scene builder makes them with the clock.
 public partial class TimeControll
 {
     /// <summary>
