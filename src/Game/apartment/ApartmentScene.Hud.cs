@@ -1,5 +1,4 @@
 using Landlord.Engine;
-using Landlord.Engine.UI;
 
 namespace Landlord.Game;
 

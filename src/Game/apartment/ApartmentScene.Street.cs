@@ -1,5 +1,4 @@
 using Landlord.Engine;
-using Landlord.Engine.World;
 
 using static Landlord.Game.WorldFactory;
 
