@@ -17,6 +17,9 @@ public interface ICameraTouches
 /// The orthographic camera of the building scenes: flies to the scene's start view, pans inside fixed bounds,
 /// zooms with the wheel (the desktop's pinch) or two fingers inside fixed limits, turns a short tap into a tap
 /// on a room, building or pet, focuses on rooms and buildings for the pages that ask and flies back when they close.
+/// <para>Every flight, follow and zoom keeps to the same bounds and limits as a drag and a pinch, so the view
+/// never rests where a drag cannot reach and the first drag after a flight does not jump. A scene sets bounds
+/// that hold all its focus points, and zoom limits that hold the sizes its flights ask for.</para>
 /// </summary>
 public sealed class CameraMove : Singleton<CameraMove>
 {
@@ -102,7 +105,7 @@ public sealed class CameraMove : Singleton<CameraMove>
         if (!IsAlive) return;
         switch (SceneManager.GetActiveScene().Name)
         {
-            case "Main": BeginView(39.4f, 7.7f, 18f, () => { isCanMove = true; cameraSize = 18f; }); break;
+            case "Main": BeginView(39.4f, 7.7f, 18f, () => { isCanMove = true; cameraSize = InZoomLimits(18f); }); break;
             case "Loft": BeginView(-10.6f, 43.7f, 26f, () => isCanMove = true); break;
             case "Villa": BeginView(-173f, -125f, 60f, () => isCanMove = true); break;
             case "Home": BeginView(-3f, -8.7f, 15f, () => isCanMove = true); break;
@@ -113,10 +116,10 @@ public sealed class CameraMove : Singleton<CameraMove>
 
     private void BeginView(float x, float y, float size, Action done)
     {
-        Transform.TweenMove(new Vector3(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+        Transform.TweenMove(InBounds(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
         var cam = Cam;
         if (cam == null) { done(); return; }
-        cam.TweenOrthoSize(size, 0.5f).SetEase(Ease.Linear).OnComplete(done);
+        cam.TweenOrthoSize(InZoomLimits(size), 0.5f).SetEase(Ease.Linear).OnComplete(done);
     }
 
     /// <summary>Records the kind of building scene from the scene's name.</summary>
@@ -140,7 +143,7 @@ public sealed class CameraMove : Singleton<CameraMove>
         {
             if (!follow.IsAlive) { follow = null; return; }
             var t = follow.Position;
-            Transform.Position = new Vector3(t.x, t.y, CameraZ);
+            Transform.Position = InBounds(t.x, t.y, CameraZ);
             isCanMove = false;
             return;
         }
@@ -296,8 +299,9 @@ public sealed class CameraMove : Singleton<CameraMove>
             }
             _hasReturnView = false;
             isCanMove = false;
-            Cam?.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear);
-            _returnFlight = Transform.TweenMove(camOldPos, FlightSeconds).SetEase(Ease.Linear).OnComplete(() => isCanMove = true);
+            Cam?.TweenOrthoSize(InZoomLimits(camOrSizes), FlightSeconds).SetEase(Ease.Linear);
+            _returnFlight = Transform.TweenMove(InBounds(camOldPos.x, camOldPos.y, camOldPos.z), FlightSeconds).SetEase(Ease.Linear)
+                .OnComplete(() => isCanMove = true);
             return;
         }
 
@@ -333,7 +337,7 @@ public sealed class CameraMove : Singleton<CameraMove>
             SceneBuildType.Villa => 60f,
             _ => 18f,
         };
-        Cam?.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear);
+        Cam?.TweenOrthoSize(InZoomLimits(size), FlightSeconds).SetEase(Ease.Linear);
         camOldPos = camPos.Position;
         camOrSizes = camOrSize;
         _hasReturnView = true;
@@ -352,13 +356,13 @@ public sealed class CameraMove : Singleton<CameraMove>
     {
         if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
         FlyTo(room.Position);
-        Cam?.TweenOrthoSize(60f, FlightSeconds).SetEase(Ease.Linear);
+        Cam?.TweenOrthoSize(InZoomLimits(60f), FlightSeconds).SetEase(Ease.Linear);
     }
 
     /// <summary>The villa's floors: the whole house for floor 0, else a closer look at the floor of the focused room.</summary>
     public void MoveToFloor(int index)
     {
-        Cam?.TweenOrthoSize(index == 0 ? 70f : 30f, FlightSeconds).SetEase(Ease.Linear);
+        Cam?.TweenOrthoSize(InZoomLimits(index == 0 ? 70f : 30f), FlightSeconds).SetEase(Ease.Linear);
         if (RoomFocus(oldPos) is not { } room || index < 0 || index >= floorVectorList.Count) return;
         FlyTo(room.Position + floorVectorList[index]);
     }
@@ -366,23 +370,23 @@ public sealed class CameraMove : Singleton<CameraMove>
     public void MoveToAntherBuild(Transform build)
     {
         int index = SceneManager.GetActiveScene().BuildIndex;
-        Cam?.TweenOrthoSize(index is >= 1 and <= 3 ? 20f : 18f, FlightSeconds).SetEase(Ease.Linear);
+        Cam?.TweenOrthoSize(InZoomLimits(index is >= 1 and <= 3 ? 20f : 18f), FlightSeconds).SetEase(Ease.Linear);
         FlyTo(build.Position);
     }
 
     public void CameraMoveToPos(float x, float y, float z) =>
-        Transform.TweenMove(new Vector3(x, y, z), FlightSeconds).SetEase(Ease.Linear);
+        Transform.TweenMove(InBounds(x, y, z), FlightSeconds).SetEase(Ease.Linear);
 
-    /// <summary>Zooms to <paramref name="size"/>, remembering the size to go back to.</summary>
+    /// <summary>Zooms to <paramref name="size"/> (inside the zoom limits), remembering the size to go back to.</summary>
     public void CamStretch(float size)
     {
         camOrSizes = Cam?.OrthographicSize ?? camOrSizes;
-        Cam?.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear);
+        Cam?.TweenOrthoSize(InZoomLimits(size), FlightSeconds).SetEase(Ease.Linear);
     }
 
     public void ResetCamStretch()
     {
-        if (camOrSizes > 0) Cam?.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear);
+        if (camOrSizes > 0) Cam?.TweenOrthoSize(InZoomLimits(camOrSizes), FlightSeconds).SetEase(Ease.Linear);
     }
 
     /// <summary>Flies to a moving target and sticks to it (input off) until <see cref="CancelFollow"/>.</summary>
@@ -392,7 +396,7 @@ public sealed class CameraMove : Singleton<CameraMove>
         camOrSizes = cam?.OrthographicSize ?? camOrSizes;
         FlyTo(target.Position);
         if (cam == null) { StartFollowing(target); return; }
-        cam.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.Linear).OnComplete(() => StartFollowing(target));
+        cam.TweenOrthoSize(InZoomLimits(size), FlightSeconds).SetEase(Ease.Linear).OnComplete(() => StartFollowing(target));
     }
 
     private void StartFollowing(Transform target)
@@ -406,7 +410,7 @@ public sealed class CameraMove : Singleton<CameraMove>
         void Stop() { follow = null; isCanMove = true; }
         var cam = Cam;
         if (cam == null) { Stop(); return; }
-        cam.TweenOrthoSize(camOrSizes, FlightSeconds).SetEase(Ease.Linear).OnComplete(Stop);
+        cam.TweenOrthoSize(InZoomLimits(camOrSizes), FlightSeconds).SetEase(Ease.Linear).OnComplete(Stop);
     }
 
     /// <summary>After <paramref name="second"/> real seconds flies to (x, y) at <paramref name="size"/> and gives the input back.</summary>
@@ -415,18 +419,25 @@ public sealed class CameraMove : Singleton<CameraMove>
         void Fly()
         {
             if (!IsAlive) return;
-            Transform.TweenMove(new Vector3(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
-            void Done() { isCanMove = true; cameraSize = size; }
+            Transform.TweenMove(InBounds(x, y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+            float shown = InZoomLimits(size);
+            void Done() { isCanMove = true; cameraSize = shown; }
             var cam = Cam;
             if (cam == null) { Done(); return; }
-            cam.TweenOrthoSize(size, FlightSeconds).SetEase(Ease.OutQuart).SetUnscaled().OnComplete(Done);
+            cam.TweenOrthoSize(shown, FlightSeconds).SetEase(Ease.OutQuart).SetUnscaled().OnComplete(Done);
         }
         if (second > 0) Runtime.Current.Timers.Delay(second, Fly, this, unscaled: true);
         else Fly();
     }
 
     private Tween FlyTo(Vector3 point) =>
-        Transform.TweenMove(new Vector3(point.x, point.y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+        Transform.TweenMove(InBounds(point.x, point.y, CameraZ), FlightSeconds).SetEase(Ease.Linear);
+
+    /// <summary>A camera position kept inside the pan bounds, as a drag keeps it.</summary>
+    private Vector3 InBounds(float x, float y, float z) => new(Mathf.Clamp(x, xMin, xMax), Mathf.Clamp(y, yMin, yMax), z);
+
+    /// <summary>A size kept inside the zoom limits, as the wheel and the pinch keep it.</summary>
+    private float InZoomLimits(float size) => Mathf.Clamp(size, minDistance, maxDistance);
 
     private Transform? RoomFocus(int pos) =>
         roomPos != null && pos >= 0 && pos < roomPos.ChildCount ? roomPos.GetChild(pos) : null;

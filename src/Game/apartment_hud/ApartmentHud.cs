@@ -1,6 +1,5 @@
 using System.Globalization;
 using Landlord.Engine;
-using Landlord.Engine.Localization;
 using Landlord.Engine.UI;
 
 using static Landlord.Game.UiFactory;
@@ -23,6 +22,8 @@ public static class ApartmentHud
 
     // Names of the tree's main objects (paths under the HUD canvas).
     public const string TopMenuName = "TopMenu";
+    /// <summary>The coin counter in the top bar; the hourly payout labels slide in below it.</summary>
+    public const string CoinCounterName = "Coin";
     public const string ClockName = "Clock";
     public const string BuildButtonName = "BuildBtn";
     public const string LeftMenuName = "LeftMenu";
@@ -87,7 +88,6 @@ public static class ApartmentHud
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
         guide.selectMapTip = rect.Find(RightMenuName + "/MapBtn/Tip")?.GameObject;
-        guide.menuHomeTip = rect.Find(RightMenuName + "/HomeBtn/Tip")?.GameObject;
         return hud;
     }
 
@@ -102,7 +102,7 @@ public static class ApartmentHud
         top.SizeDelta = new Vector2(0, 120);
         hud.topMenu = top;
 
-        hud.coinText = Counter(top, "Coin", "Icons/Coin", -390, "1000");
+        hud.coinText = Counter(top, CoinCounterName, "Icons/Coin", -390, "1000");
         hud.diamondText = Counter(top, "Diamond", "Icons/Diamond", -130, "0");
         hud.waterText = Counter(top, "Water", "Icons/Water", 130, "30");
         hud.electricText = Counter(top, "Electricity", "Icons/Electricity", 390, "40");
@@ -129,9 +129,7 @@ public static class ApartmentHud
         image.RaycastTarget = false;
         var amount = Txt(box, "Amount", initial, 36, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), BoxAlignment.Center);
         amount.Bold = true;
-        amount.BestFit = true;
-        amount.BestFitMinSize = 20;
-        amount.BestFitMaxSize = 36;
+        ShrinkToFit(amount, 36);
         amount.Wrap = false;
         return amount;
     }
@@ -169,9 +167,9 @@ public static class ApartmentHud
         var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", new Vector2(0, 55));
         map.OnClick.AddListener(() => hud.SelectLevelPanel(true));
         RedDot(map.RectTransform!, "Tip");
-        // The way to the home is bound when the home scene is in the game.
-        var home = MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", new Vector2(0, -55));
-        RedDot(home.RectTransform!, "Tip");
+        // The way to the home, and the guide's marker on it, come with the home scene; until then the
+        // button leads nowhere and nothing points at it.
+        MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", new Vector2(0, -55));
     }
 
     private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, Vector2 position)
@@ -459,17 +457,6 @@ public static class ApartmentHud
     {
         text.Bold = true;
         text.Color = Color.White;
-    }
-
-    /// <summary>A centred text showing a phrase in the current language.</summary>
-    private static Text Phrase(RectTransform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var text = Txt(parent, name, "", size, anchor, position, box, BoxAlignment.Center);
-        text.BestFit = true;
-        text.BestFitMinSize = Math.Min(size, 18);
-        text.BestFitMaxSize = size;
-        text.GameObject.AddComponent<LocalizedText>().Term = phrase;
-        return text;
     }
 
     private static string NameOf(int room, IReadOnlyList<string>? roomNames) =>

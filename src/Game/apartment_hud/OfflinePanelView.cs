@@ -1,6 +1,5 @@
 using Landlord.Engine;
 using Landlord.Engine.Localization;
-using Landlord.Engine.Text;
 using Landlord.Engine.UI;
 
 using static Landlord.Game.UiFactory;
@@ -77,6 +76,8 @@ public partial class UIOfflinePanel
 
         var tipText = Txt(winRect, "MaxTimeTip", "", 34, new Vector2(0.5f, 1), new Vector2(0, -590), new Vector2(780, 80));
         tipText.Wrap = true;
+        // the panel names the phrase when it opens
+        ShrinkToFit(tipText, 34);
         var tip = tipText.GameObject.AddComponent<LocalizedText>();
 
         // The advertisement claim (twice) and the diamond claim (three times) side by side.
@@ -129,11 +130,8 @@ public partial class UIOfflinePanel
 
     private static Text Phrase(Transform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        var t = Txt(parent, name, "", size, anchor, position, box);
-        t.BestFit = true;
-        t.BestFitMinSize = Math.Max(14, size / 2);
-        t.BestFitMaxSize = size;
-        t.GameObject.AddComponent<LocalizedText>().Term = phrase;
+        var t = UiFactory.Phrase(parent, name, phrase, size, anchor, position, box);
+        t.Wrap = false;
         return t;
     }
 }

@@ -1,14 +1,13 @@
 using Landlord.Engine;
-using Landlord.Engine.Text;
 using Landlord.Engine.UI;
+
+using static Landlord.Game.UiFactory;
 
 namespace Landlord.Game;
 
-// The hourly payout's three amount labels, for a HUD that has none of its own.
+// The hourly payout's three amount labels; the scene builder makes them with the clock.
 public partial class TimeControll
 {
-    private static readonly Color LabelTextBrown = Color.Hex("#853D15");
-
     /// <summary>
     /// Builds the rent, satisfaction-bonus and wage labels under <paramref name="parent"/> (hidden, at
     /// their start height; each row sits the given distance below the parent's origin, so put the
@@ -25,41 +24,22 @@ public partial class TimeControll
 
     private static Image PayoutLabel(Transform parent, string name, string icon, out Text? amount)
     {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.RectTransform!;
-        rt.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rt.SizeDelta = new Vector2(280, 72);
-        var plate = go.AddComponent<Image>();
-        plate.Sprite = Sprites.Load("Bars/Track");
+        var plate = Img(parent, name, "Bars/Track", Centre, Vector2.Zero, new Vector2(280, 72));
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
+        var rt = plate.RectTransform!;
 
-        var iconObject = GameObject.CreateUI("Icon", rt);
-        var iconRect = iconObject.RectTransform!;
-        iconRect.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        iconRect.AnchoredPosition = new Vector2(40, 0);
-        iconRect.SizeDelta = new Vector2(60, 60);
-        var iconImage = iconObject.AddComponent<Image>();
-        iconImage.Sprite = Sprites.Load(icon);
+        var iconImage = Img(rt, "Icon", icon, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(60, 60));
         iconImage.RaycastTarget = false;
 
-        var textObject = GameObject.CreateUI("Amount", rt);
-        var textRect = textObject.RectTransform!;
-        textRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        textRect.AnchoredPosition = new Vector2(30, 0);
-        textRect.SizeDelta = new Vector2(200, 64);
-        var text = textObject.AddComponent<Text>();
-        text.FontSize = 40;
+        var text = Txt(rt, "Amount", "", 40, Centre, new Vector2(30, 0), new Vector2(200, 64));
         text.Bold = true;
-        text.Alignment = BoxAlignment.Center;
-        text.Color = LabelTextBrown;
-        text.RaycastTarget = false;
         text.Wrap = false;
         amount = text;
 
         var p = rt.LocalPosition;
         rt.LocalPosition = new Vector3(p.x, LabelStartHeight, p.z);
-        go.SetActive(false);
+        plate.GameObject.SetActive(false);
         return plate;
     }
 }

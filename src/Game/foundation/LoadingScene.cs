@@ -1,7 +1,8 @@
 using Landlord.Engine;
-using Landlord.Engine.Localization;
 using Landlord.Engine.Tweening;
 using Landlord.Engine.UI;
+
+using static Landlord.Game.UiFactory;
 
 namespace Landlord.Game;
 
@@ -23,7 +24,6 @@ public static class LoadingScene
     // Reference layout (1080 x 1920, y up from the bottom edge).
     private const float CardWidth = 920, CardHeight = 290, CardBottom = 300;
     private const float BarWidth = 800, BarHeight = 48, BarInset = 6, BarTop = 120;
-    private static readonly Color Ink = Color.Hex("#853D15");
 
     public static void Build(Scene scene)
     {
@@ -34,26 +34,21 @@ public static class LoadingScene
         scaler.MatchWidthOrHeight = 0.5f;
         var root = canvasObject.RectTransform!;
 
-        var background = AddImage("Background", root, "Startup/Background");
+        var background = Img(root, "Background", "Startup/Background", Centre, Vector2.Zero, Vector2.Zero);
         background.RectTransform!.Stretch();
         background.RaycastTarget = false;
 
         // The logo sits in the upper sky and breathes gently while the game loads; Loading gives it its native size.
-        var logo = AddImage("Logo", root, "Startup/Logo");
+        var logo = Img(root, "Logo", "Startup/Logo", Centre, new Vector2(0, 330), Vector2.Zero);
         var logoRect = logo.RectTransform!;
-        logoRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        logoRect.AnchoredPosition = new Vector2(0, 330);
         logoRect.TweenScale(1.035f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(logo.GameObject);
 
         // The bar, its caption and a hint share a light card, so they read over the skyline and the grass.
-        var card = AddImage("LoadingCard", root, "UI/PanelFrame");
+        var card = Img(root, "LoadingCard", "UI/PanelFrame", new Vector2(0.5f, 0), new Vector2(0, CardBottom), new Vector2(CardWidth, CardHeight));
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
         var cardRect = card.RectTransform!;
-        cardRect.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         cardRect.Pivot = new Vector2(0.5f, 0);
-        cardRect.AnchoredPosition = new Vector2(0, CardBottom);
-        cardRect.SizeDelta = new Vector2(CardWidth, CardHeight);
 
         var bar = GameObject.CreateUI("LoadingBar", cardRect).RectTransform!;
         bar.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
@@ -61,11 +56,11 @@ public static class LoadingScene
         bar.AnchoredPosition = new Vector2(0, -BarTop);
         bar.SizeDelta = new Vector2(BarWidth, BarHeight);
 
-        var track = AddImage("Track", bar, "Startup/LoadingTrack");
+        var track = Img(bar, "Track", "Startup/LoadingTrack", Centre, Vector2.Zero, Vector2.Zero);
         track.Type = ImageType.Sliced;
         track.RectTransform!.Stretch();
 
-        var fill = AddImage("Fill", track.RectTransform!, "Startup/LoadingFill");
+        var fill = Img(track.RectTransform!, "Fill", "Startup/LoadingFill", Centre, Vector2.Zero, Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
@@ -73,25 +68,22 @@ public static class LoadingScene
         fill.RectTransform!.Stretch(BarInset, BarInset, BarInset, BarInset);
 
         // Caption on the left and percentage on the right, just above the bar.
-        var caption = AddText("Caption", bar, 44, BoxAlignment.BottomLeft, Ink);
+        var caption = Line(bar, "Caption", "", 44, BoxAlignment.BottomLeft);
         PlaceAbove(caption.RectTransform!, BarWidth - 220, left: true);
-        caption.GameObject.AddComponent<LocalizedText>().Term = LoadingPhrase;
+        ShowPhrase(caption, LoadingPhrase);
 
-        var percent = AddText("Percentage", bar, 44, BoxAlignment.BottomRight, Ink);
+        var percent = Line(bar, "Percentage", "0%", 44, BoxAlignment.BottomRight);
         percent.Bold = true;
         PlaceAbove(percent.RectTransform!, 200, left: false);
-        percent.Content = "0%";
 
-        var tip = AddText("Tip", cardRect, 32, BoxAlignment.Center, Ink.WithAlpha(0.8f));
+        var tip = Line(cardRect, "Tip", "", 32, BoxAlignment.Center);
+        tip.Color = tip.Color.WithAlpha(0.8f);
         var tipRect = tip.RectTransform!;
         tipRect.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
         tipRect.Pivot = new Vector2(0.5f, 0);
         tipRect.AnchoredPosition = new Vector2(0, 34);
         tipRect.SizeDelta = new Vector2(-80, 56);
-        tip.BestFit = true;
-        tip.BestFitMinSize = 22;
-        tip.BestFitMaxSize = 32;
-        tip.GameObject.AddComponent<LocalizedText>().Term = TipPhrase;
+        ShowPhrase(tip, TipPhrase);
 
         var loading = canvasObject.AddComponent<Loading>();
         loading.logo = logo;
@@ -99,21 +91,11 @@ public static class LoadingScene
         loading.loadingPercentageText = percent;
     }
 
-    private static Image AddImage(string name, RectTransform parent, string sprite)
+    /// <summary>A one-line label in the game's text colour; the caller places it.</summary>
+    private static Text Line(RectTransform parent, string name, string content, int size, BoxAlignment alignment)
     {
-        var image = GameObject.CreateUI(name, parent).AddComponent<Image>();
-        image.Sprite = Sprites.Load(sprite);
-        return image;
-    }
-
-    private static Text AddText(string name, RectTransform parent, int size, BoxAlignment alignment, Color color)
-    {
-        var text = GameObject.CreateUI(name, parent).AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = color;
+        var text = Txt(parent, name, content, size, Centre, Vector2.Zero, Vector2.Zero, alignment);
         text.Wrap = false;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -96,9 +96,7 @@ public static class TestScene
             var line = Txt(box, "Line_" + s.Code, s.Text, 34, new Vector2(0.5f, 1), new Vector2(0, -i * 56), new Vector2(1000, 54),
                 s.Code == "ar" ? BoxAlignment.Right : BoxAlignment.Left);
             line.RectTransform!.Pivot = new Vector2(0.5f, 1);
-            line.BestFit = true;
-            line.BestFitMinSize = 14;
-            line.BestFitMaxSize = 34;
+            ShrinkToFit(line, 34);
             line.Color = Utils.normalColor;
         }
     }

@@ -1,11 +1,21 @@
 using Landlord.Engine;
+using Landlord.Engine.Localization;
 using Landlord.Engine.UI;
 
 namespace Landlord.Game;
 
-/// <summary>The few calls every scene builder makes to lay out its interface: a picture and a label at an anchor.</summary>
+/// <summary>
+/// The few calls every scene builder makes to lay out its interface: a picture, a label and a phrase at an
+/// anchor, and the pill button. <see cref="WorldFactory"/> is its counterpart for the world.
+/// </summary>
 public static class UiFactory
 {
+    /// <summary>No text that shrinks to fit goes below this size (reference pixels), however long it is.</summary>
+    public const int SmallestFitSize = 18;
+
+    /// <summary>The middle of the parent, the anchor of most pieces.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>An image anchored at one point of its parent, with an optional sprite.</summary>
     public static Image Img(Transform parent, string name, string? sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -49,4 +59,39 @@ public static class UiFactory
         button.DisabledSprite = Sprites.Load("Buttons/Disabled");
         return button;
     }
+
+    /// <summary>
+    /// A centred label showing <paramref name="phrase"/> in the current language, at
+    /// <paramref name="size"/> or smaller when the phrase needs it (<see cref="ShrinkToFit"/>).
+    /// </summary>
+    public static Text Phrase(Transform parent, string name, string phrase, int size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = Txt(parent, name, "", size, anchor, position, box);
+        return ShowPhrase(text, phrase);
+    }
+
+    /// <summary>Makes a label built elsewhere show <paramref name="phrase"/>, shrinking from its font size as <see cref="Phrase"/> does.</summary>
+    public static Text ShowPhrase(Text text, string phrase)
+    {
+        ShrinkToFit(text, text.FontSize);
+        text.GameObject.AddComponent<LocalizedText>().Term = phrase;
+        return text;
+    }
+
+    /// <summary>
+    /// The one shrink rule of the game's texts: drawn at <paramref name="size"/> when the text fits its
+    /// box, else at the largest smaller size that fits, down to <see cref="FitMinSize"/>.
+    /// </summary>
+    public static void ShrinkToFit(Text text, int size)
+    {
+        text.BestFit = true;
+        text.BestFitMaxSize = size;
+        text.BestFitMinSize = FitMinSize(size);
+    }
+
+    /// <summary>
+    /// How far a text of <paramref name="size"/> may shrink: to half its size, so a title stays a title
+    /// beside its neighbours, but never below <see cref="SmallestFitSize"/> (nor above its own size).
+    /// </summary>
+    public static int FitMinSize(int size) => Math.Min(size, Math.Max(SmallestFitSize, size / 2));
 }

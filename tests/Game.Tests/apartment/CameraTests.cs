@@ -426,6 +426,8 @@ public class CameraTests
     {
         using var rig = CameraRig.Load("Main");
         rig.Move.cameraSize = 0;
+        // the apartment's bounds hold its start view
+        (rig.Move.xMin, rig.Move.xMax, rig.Move.yMin, rig.Move.yMax) = (0, 80, 0, 20);
         rig.Host.RunSeconds(1.2);
         Assert.False(CameraMove.isCanMove);
         rig.Host.RunSeconds(0.5);

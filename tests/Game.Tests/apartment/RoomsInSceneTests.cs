@@ -134,28 +134,26 @@ public class RoomsInSceneTests
         using var apt = MainFlow.NewGame();
         var tips = Singleton<MapGuideManager>.Existing!;
         var selectMapTip = tips.selectMapTip!;
-        // the scene's home marker is the dot on the menu's home button (it has no home entrance yet)
-        var homeTip = tips.menuHomeTip!;
-        // a new game with three rooms shows neither
+        // Until the home exists the apartment places no home marker at all (its own tests use a fixture with one).
+        Assert.Null(tips.menuHomeTip);
+        Assert.Null(tips.enterHomeTip);
+        // a new game with three rooms shows no tip
         Assert.False(selectMapTip.ActiveSelf);
-        Assert.False(homeTip.ActiveSelf);
 
         apt.Rooms.UpdateRoomCount(4);
-        Assert.True(homeTip.ActiveSelf);
         Assert.False(selectMapTip.ActiveSelf);
+        Assert.False(Prefs.HasKey(Data.EnterHomeTip)); // the home hint waits for the home
         apt.Rooms.UpdateRoomCount(5);
         Assert.True(selectMapTip.ActiveSelf);
 
-        // A later run with both hints dismissed passes 4 and 5 again without raising them.
+        // A later run with the hint dismissed passes 5 again without raising it.
         selectMapTip.SetActive(false);
-        homeTip.SetActive(false);
         Prefs.SetInt(Data.SelectMapTip, 1);
-        Prefs.SetInt(Data.EnterHomeTip, 1);
         apt.Rooms.unlockRoomCount = 0;
         apt.Rooms.UpdateRoomCount(4);
         apt.Rooms.UpdateRoomCount(5);
         Assert.False(selectMapTip.ActiveSelf);
-        Assert.False(homeTip.ActiveSelf);
+        Assert.Empty(apt.Errors);
     }
 
     [Theory]

@@ -226,15 +226,24 @@ public class HudTests
 
 public class MapGuideTests
 {
+    /// <summary>A home as a scene with one gives the guide: the entrance's marker, the menu button's marker and the entrance point.</summary>
     private static (GameObject door, Transform point) AddHome(HudScene scene)
     {
         var door = new GameObject("EnterHomeTip");
         door.SetActive(false);
         scene.Guide.enterHomeTip = door;
+        AddMenuMarker(scene);
         var point = new GameObject("HomePoint").Transform;
         point.Position = new Vector3(12, -4, 0);
         scene.Guide.homePoint = point;
         return (door, point);
+    }
+
+    private static void AddMenuMarker(HudScene scene)
+    {
+        var menuDot = new GameObject("MenuHomeTip");
+        menuDot.SetActive(false);
+        scene.Guide.menuHomeTip = menuDot;
     }
 
     private static bool MapTip(HudScene s) => s.Guide.selectMapTip!.ActiveSelf;
@@ -294,7 +303,11 @@ public class MapGuideTests
             camera = cameraObject.AddComponent<Landlord.Engine.World.Camera>();
             camera.OrthographicSize = 18;
             cameraObject.Transform.Position = new Vector3(0, 0, CameraMove.CameraZ);
-            cameraObject.AddComponent<CameraMove>().mainCam = camera;
+            var move = cameraObject.AddComponent<CameraMove>();
+            move.mainCam = camera;
+            // the home's bounds and zoom limits hold its entrance and the hint's zoom
+            (move.xMin, move.xMax, move.yMin, move.yMax) = (-20, 20, -20, 20);
+            (move.minDistance, move.maxDistance) = (5, MapGuideManager.HomeZoom);
         });
         CameraMove.instance = camera.GameObject.GetComponent<CameraMove>();
 
@@ -315,7 +328,7 @@ public class MapGuideTests
     [Fact]
     public void The_home_hint_shows_the_markers_even_without_a_camera_or_home_point()
     {
-        using var s = HudScene.Load();
+        using var s = HudScene.Load(addToScene: AddMenuMarker);
         s.Guide.MoveToHomePos();
         Assert.True(MenuHomeTip(s));
     }

@@ -1,0 +1,72 @@
+using Landlord.Engine;
+
+namespace Landlord.Game;
+
+// The HUD and what the managers take from it: the counters, the clock with its payout labels, the
+// effects' anchors and tips, and the building sites' way to the speed-up page.
+public static partial class ApartmentScene
+{
+    private sealed partial class Builder
+    {
+        private void BuildHud()
+        {
+            var canvasRoot = GameObject.CreateUI("Canvas", null);
+            var hud = ApartmentHud.Build(canvasRoot.Transform, Names);
+            hud.allRoom = RoomsRoot;
+            hud.variable = Constants;
+            var offline = UIOfflinePanel.BuildPopup(canvasRoot.Transform);
+            hud.offlinePage = offline.Transform;
+            Effects.uiEffectPos = canvasRoot.Transform;
+            // the HUD's floating tips: a refused purchase says why instead of doing nothing
+            if (hud.allTips is { } tips)
+            {
+                Effects.noCoinTips = tips.Transform.Find(ApartmentHud.NoCoinTipName)?.GameObject;
+                Effects.noChanceTips = tips.Transform.Find(ApartmentHud.NoChanceTipName)?.GameObject;
+                Effects.unlockMapTips = tips.Transform.Find(ApartmentHud.UnlockMapTipName)?.GameObject;
+            }
+            Hub.uiEffectPos = canvasRoot.Transform;
+            // The guide's home hint gets its point and markers with the home scene; until then it has
+            // nowhere to fly and nothing to show.
+
+            var wallet = CoinManager.Existing;
+            if (wallet != null)
+            {
+                wallet.coinText = hud.coinText;
+                wallet.diamondText = hud.diamondText;
+                wallet.waterText = hud.waterText;
+                wallet.electricText = hud.electricText;
+            }
+
+            BuildClock(hud);
+
+            // countdowns reach the speed-up page and the lists without looking them up
+            foreach (var room in Rooms)
+            {
+                var countdown = room.SiteCountdown();
+                if (countdown == null) continue;
+                countdown.variable = Constants;
+                countdown.buildDetail = hud.buildDetail;
+            }
+        }
+
+        /// <summary>
+        /// The clock on the HUD's time label, with the hourly rent, bonus and wage labels sliding in below
+        /// the coin counter, the shops it opens and closes, and the ambience that follows its day and night.
+        /// </summary>
+        private void BuildClock(CanvasControll hud)
+        {
+            var clock = new GameObject("TimeControll", Managers).AddComponent<TimeControll>();
+            clock.timeText = hud.timeText;
+            clock.variable = Constants;
+            clock.allOutside = Outside;
+            Ambience.clock = clock;
+
+            // the labels' rows count down from the counter's lower edge
+            var coin = hud.Transform.Find(ApartmentHud.TopMenuName + "/" + ApartmentHud.CoinCounterName)!;
+            var payout = GameObject.CreateUI("Payout", coin).RectTransform!;
+            payout.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+            payout.SizeDelta = Vector2.Zero;
+            TimeControll.BuildPayoutLabels(clock, payout);
+        }
+    }
+}
