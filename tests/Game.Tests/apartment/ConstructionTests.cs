@@ -410,8 +410,6 @@ public class ConstructionTests : IDisposable
     {
         var data = DataManager.Load();
         var w = BuildSite.NewGame(() => BuildSite.StoreBuilding(Site, 300, data));
-        var card = new GameObject("ApartmentCard").AddComponent<EachLevelManager>();
-        LevelSelect.mapList.Add(card);
         CoinManager.SetDiamond(12);
         w.Detail.BuildCountDown("2#502", Site);
         Assert.Equal(10, w.Detail.diamondNum);

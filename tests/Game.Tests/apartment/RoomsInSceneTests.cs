@@ -18,7 +18,7 @@ internal sealed class Apartment
     public HeadlessHost Host = null!;
     public GameManager Hub = null!;
     public ConstManager Lists = null!;
-    public EachRoomManager Panel = null!;
+    public RoomPanelPictures Panel = null!;
     public RoomManager Rooms = null!;
     public GameObject[] Shades = [];
 
@@ -39,11 +39,11 @@ internal sealed class Apartment
         seed?.Invoke();
 
         apt.Hub = new GameObject("GameManager").AddComponent<GameManager>();
-        apt.Panel = new GameObject("RoomPanel").AddComponent<EachRoomManager>();
-        apt.Hub.furnitureUi = apt.Panel;
+        apt.Panel = new GameObject("RoomPanelPictures").AddComponent<RoomPanelPictures>();
+        apt.Hub.roomPanelPictures = apt.Panel;
         foreach (FurnitureTypes kind in new[] { FurnitureTypes.Bed, FurnitureTypes.Table, FurnitureTypes.Toilet, FurnitureTypes.Bath, FurnitureTypes.Kitchen, FurnitureTypes.Deco })
         {
-            var list = PanelList(apt.Panel, kind);
+            var list = apt.Panel.Of(kind);
             for (int i = 0; i <= 15; i++) list.Add(Picture(kind, i));
         }
         apt.Lists = new GameObject("Variables").AddComponent<ConstManager>();
@@ -94,16 +94,6 @@ internal sealed class Apartment
         apt.Host.Frames(2);
         return apt;
     }
-
-    public static List<Sprite> PanelList(EachRoomManager panel, FurnitureTypes kind) => kind switch
-    {
-        FurnitureTypes.Bed => panel.bedSprite,
-        FurnitureTypes.Table => panel.tableSprite,
-        FurnitureTypes.Toilet => panel.toiletSprite,
-        FurnitureTypes.Bath => panel.bathSprite,
-        FurnitureTypes.Kitchen => panel.kitSprite,
-        _ => panel.decoSprite,
-    };
 
     /// <summary>Stores room states: the first <paramref name="finished"/> rooms empty and ready, the rest locked.</summary>
     public static void StoreFinishedRooms(int finished)
