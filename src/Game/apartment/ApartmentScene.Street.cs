@@ -52,14 +52,14 @@ public static partial class ApartmentScene
                 Spr(park, "Bush", ApartmentArt.Bush, x, GroundY - 5.4f, LayerStreetFront, 0, Tint);
                 Spr(park, "Flowers", ApartmentArt.Flowers, x + 2.6f, GroundY - 5.15f, LayerStreetFront, 0, Tint);
             }
-            var rng = new Random(17);
+            var rng = new GameRandom(17); // the same park at every start
             for (int row = 0; row < 3; row++)
             {
                 float y = GroundY - 9.6f - row * 5.2f;
-                for (float x = -14f + row * 3.1f; x < 104f; x += 8.5f + (float)rng.NextDouble() * 3f)
+                for (float x = -14f + row * 3.1f; x < 104f; x += 8.5f + rng.Range(0f, 3f))
                 {
-                    var t = Spr(park, "Tree", rng.Next(2) == 0 ? ApartmentArt.Tree1 : ApartmentArt.Tree2, x, y, LayerStreetFront, 1 + row, Tint);
-                    float scale = 1.1f + row * 0.15f + (float)rng.NextDouble() * 0.25f;
+                    var t = Spr(park, "Tree", rng.Range(0, 2) == 0 ? ApartmentArt.Tree1 : ApartmentArt.Tree2, x, y, LayerStreetFront, 1 + row, Tint);
+                    float scale = 1.1f + row * 0.15f + rng.Range(0f, 0.25f);
                     t.Transform.LocalScale = new Vector3(scale, scale, 1);
                 }
             }

@@ -153,9 +153,7 @@ public sealed class BuildDetail : Behaviour
         RoomConstruction.PlayDoneEffect(roomNum);
         variable!.CompleteRoom(roomNum);
         RoomConstruction.RefreshAfterCompletion(roomNum);
-        var maps = LevelSelect.mapList;
-        int scene = (int)CurrentSceneManager.Instance.currentScene;
-        if (maps != null && scene >= 0 && scene < maps.Count) maps[scene]?.UpdateCalculateCompleted(CompletedLevels);
+        LevelMapProgress.UpdateCalculateCompleted(CompletedLevels);
     }
 
     // The page acts only for a room it was filled for that is still a building site, with its time

@@ -234,7 +234,7 @@ public sealed class BuildSelect : Behaviour
             task?.ReceiveCondition(TasksType.BuildUnit);
         if (n == ConstManager.RoomCount - 1)
         {
-            LevelSelect.UnlockConditions(1);
+            LevelMapProgress.UnlockConditions(1);
             EffectManager.ShowUnlockMapTips();
         }
         RoomManager.roomManager?.UpdateRoomCount(n);

@@ -6,13 +6,6 @@ using Landlord.Engine.UI;
 
 namespace Landlord.Game;
 
-// The stored start of each room's construction.
-public static partial class Data
-{
-    /// <summary>Prefix of a room's construction start (stored settings, a date-time text), followed by the room number.</summary>
-    public const string BuildTime = "BuildTime";
-}
-
 /// <summary>
 /// The arithmetic every construction countdown shares. A room's build time counts from its stored
 /// start in real seconds; the elapsed time is the absolute difference to now, so a clock set back

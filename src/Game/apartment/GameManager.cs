@@ -28,8 +28,11 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The scene's room and furniture levels.</summary>
     public ConstManager? variable;
 
-    /// <summary>The room panel, whose scene sprite lists the rooms draw their furniture from.</summary>
+    /// <summary>The room panel.</summary>
     public EachRoomManager? furnitureUi;
+
+    /// <summary>The room panel's scene pictures, which the rooms draw their furniture from.</summary>
+    public RoomPanelPictures? roomPanelPictures;
 
     public SatisfyPanel? satisfy;
 

@@ -23,8 +23,8 @@ namespace Landlord.Game;
 /// <item><see cref="letter"/>: the check-out letter button over the room, switched off; this room
 /// binds its click itself.</item>
 /// <item>The furniture pictures come from the room panel's scene sprite lists
-/// (<see cref="EachRoomManager.bedSprite"/> ... <see cref="EachRoomManager.decoSprite"/>: element 0 the
-/// level-0 look, then three skins per level), reached through <see cref="GameManager.furnitureUi"/>.</item>
+/// (<see cref="RoomPanelPictures.bedSprite"/> ... <see cref="RoomPanelPictures.decoSprite"/>: element 0 the
+/// level-0 look, then three skins per level), reached through <see cref="GameManager.roomPanelPictures"/>.</item>
 /// </list>
 /// Everything else is filled at run time.
 /// </summary>
@@ -56,8 +56,11 @@ public sealed class RoomState : Behaviour
 
     public ConstManager? variable;
 
-    /// <summary>The room panel, whose scene sprite lists the furniture is drawn from.</summary>
+    /// <summary>The room panel.</summary>
     public EachRoomManager? furnitureUi;
+
+    /// <summary>The room panel's scene sprite lists, which the furniture is drawn from.</summary>
+    public RoomPanelPictures? roomPanelPictures;
 
     /// <summary>The last skin list read.</summary>
     public List<FurnitureSkinData> dataSkins = new();
@@ -90,6 +93,7 @@ public sealed class RoomState : Behaviour
     {
         var hub = Singleton<GameManager>.Instance;
         furnitureUi = hub.furnitureUi;
+        roomPanelPictures = hub.roomPanelPictures;
         variable = hub.variable;
         roomNum = Transform.GetSiblingIndex();
         FindParts();
@@ -182,7 +186,7 @@ public sealed class RoomState : Behaviour
             SiteCountdown()?.BuildTimeCount(GameObject.Name, roomNum);
         }
 
-        if (roomNum == ConstManager.RoomCount - 1) LevelSelect.UnlockConditions(1);
+        if (roomNum == ConstManager.RoomCount - 1) LevelMapProgress.UnlockConditions(1);
         RoomManager.roomManager?.UpdateRoomCount(roomNum);
     }
 
@@ -270,13 +274,13 @@ public sealed class RoomState : Behaviour
         var lists = Lists;
         if (lists == null || PredecessorUnfinished(lists)) return;
 
-        var panel = furnitureUi ?? Singleton<GameManager>.Instance.furnitureUi;
-        if (panel == null) return;
+        var pictures = roomPanelPictures ?? Singleton<GameManager>.Instance.roomPanelPictures;
+        if (pictures == null) return;
         for (int kind = 0; kind < (int)FurnitureTypes.Deco && kind < allFurniture.Length; kind++)
         {
             var renderer = allFurniture[kind];
             if (renderer == null || kind >= allFurnitureSpriteListNum.Count) continue;
-            var sprite = PickSprite(SceneSprites(panel, (FurnitureTypes)kind), allFurnitureSpriteListNum[kind]);
+            var sprite = PickSprite(pictures.Of((FurnitureTypes)kind), allFurnitureSpriteListNum[kind]);
             if (sprite != null) renderer.Sprite = sprite;
         }
 
@@ -288,20 +292,10 @@ public sealed class RoomState : Behaviour
             bool reached = i < allDecoSpriteListNum.Count;
             if (deco != null && i < deco.ChildCount) Show(deco.GetChild(i).GameObject, reached);
             if (!reached) continue;
-            var sprite = PickSprite(panel.decoSprite, allDecoSpriteListNum[i]);
+            var sprite = PickSprite(pictures.decoSprite, allDecoSpriteListNum[i]);
             if (sprite != null) allDecorateSpriteRenderers[i].Sprite = sprite;
         }
     }
-
-    private static List<Sprite> SceneSprites(EachRoomManager panel, FurnitureTypes kind) => kind switch
-    {
-        FurnitureTypes.Bed => panel.bedSprite,
-        FurnitureTypes.Table => panel.tableSprite,
-        FurnitureTypes.Toilet => panel.toiletSprite,
-        FurnitureTypes.Bath => panel.bathSprite,
-        FurnitureTypes.Kitchen => panel.kitSprite,
-        _ => panel.decoSprite,
-    };
 
     /// <summary>
     /// The sprite at an index; a list without that skin falls back to the level's first skin, a

@@ -4,8 +4,8 @@ using Landlord.Engine.UI;
 namespace Landlord.Game;
 
 /// <summary>
-/// The room panel. Filled in with the room panel and furniture upgrades; until then it holds the
-/// pictures the rooms draw their furniture from and the level labels and icons the room data writes.
+/// The room panel. Filled in with the room panel and furniture upgrades; until then it holds the level
+/// labels and icons the room data writes (the furniture pictures wait in <see cref="RoomPanelPictures"/>).
 /// </summary>
 public partial class EachRoomManager : Behaviour
 {
@@ -22,12 +22,4 @@ public partial class EachRoomManager : Behaviour
 
     /// <summary>The six level labels ("Lv.2").</summary>
     public Text?[] furnitureText = new Text?[6];
-
-    /// <summary>Furniture as drawn in the scene: element 0 the level-0 look, then three skins per level.</summary>
-    public List<Sprite> bedSprite = new();
-    public List<Sprite> tableSprite = new();
-    public List<Sprite> toiletSprite = new();
-    public List<Sprite> bathSprite = new();
-    public List<Sprite> kitSprite = new();
-    public List<Sprite> decoSprite = new();
 }

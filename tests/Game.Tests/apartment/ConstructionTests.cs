@@ -275,8 +275,6 @@ public class ConstructionTests
     public void Diamonds_finish_the_room_at_once()
     {
         using var w = MainFlow.NewGame(() => Saves.BuildingLeft(Site, 300));
-        var card = new GameObject("ApartmentCard").AddComponent<EachLevelManager>();
-        LevelSelect.mapList.Add(card);
         CoinManager.SetDiamond(12);
         w.Detail.BuildCountDown(w.Names[Site], Site);
         Assert.Equal(10, w.Detail.diamondNum);

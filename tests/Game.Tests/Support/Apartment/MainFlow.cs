@@ -57,19 +57,7 @@ internal sealed class MainFlow : SceneFlow
     /// The scene's pictures of a furniture kind, in the rooms' index order (entry 0 the empty spot, then three
     /// skins a level); a kind without art yet has an empty list.
     /// </summary>
-    public List<Sprite> Pictures(FurnitureTypes kind)
-    {
-        var panel = Hub.furnitureUi!;
-        return kind switch
-        {
-            FurnitureTypes.Bed => panel.bedSprite,
-            FurnitureTypes.Table => panel.tableSprite,
-            FurnitureTypes.Toilet => panel.toiletSprite,
-            FurnitureTypes.Bath => panel.bathSprite,
-            FurnitureTypes.Kitchen => panel.kitSprite,
-            _ => panel.decoSprite,
-        };
-    }
+    public List<Sprite> Pictures(FurnitureTypes kind) => Hub.roomPanelPictures!.Of(kind);
 
     // ---- the build menu and the speed-up page ----
 

@@ -1,6 +1,7 @@
 namespace Landlord.Game;
 
-// The apartment's room keys. The lists live in the save-data store, the two flags in the stored settings.
+// The apartment's room keys. The lists and the tenant records live in the save-data store, the flags,
+// the construction starts and the skin lists in the stored settings.
 public static partial class Data
 {
     // ---- room lists (save-data store, one int per room) ----
@@ -26,6 +27,9 @@ public static partial class Data
     public const string NewIn = "NewIn";
     /// <summary>The sixteen-room upgrade has run.</summary>
     public const string Version1_1 = "Version1_1";
+
+    /// <summary>Prefix of a room's construction start (stored settings, a date-time text), followed by the room number.</summary>
+    public const string BuildTime = "BuildTime";
 
     /// <summary>Prefix of a room's tenant record (save-data store), followed by the room number.</summary>
     public const string roomDetail = "roomDetail";

@@ -1,6 +1,7 @@
 namespace Landlord.Game;
 
-// Stored keys of the apartment's staffed shops that the clock reads for the midnight wages.
+// Stored keys of the apartment's staffed shops: build levels (the restaurant's is in Data.cs) and hired
+// waiters. The clock reads them for the midnight wages.
 public static partial class Data
 {
     /// <summary>The apartment milk-tea shop's build level (0 not built, 1, 2).</summary>

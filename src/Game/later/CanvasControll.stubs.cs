@@ -1,0 +1,116 @@
+namespace Landlord.Game;
+
+// The HUD's operations for pages that come with later parts of the game: callable now, doing nothing yet.
+public partial class CanvasControll
+{
+    /// <summary>The advertisement-milestone marker. Filled in with the advertisement milestones.</summary>
+    public void HintShow() { }
+
+    /// <summary>Filled in with the room panel.</summary>
+    public void RoomPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the satisfaction page.</summary>
+    public void SatisfyPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the task board.</summary>
+    public void TaskPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the settings page.</summary>
+    public void SettingPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the advertisement milestones.</summary>
+    public void DevelopmentPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the diamond exchange.</summary>
+    public void DiamondAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the advertisement angel.</summary>
+    public void AngelAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the fast-forward refill offer.</summary>
+    public void SpeedUpAdPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the photo collection.</summary>
+    public void PhotoCollectionPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the furniture skins.</summary>
+    public void ShowFurnitureTradePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the furniture skins.</summary>
+    public void ShowRoomFurniturePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shop construction page.</summary>
+    public void BuildPublicDetailPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shop upgrades.</summary>
+    public void DiningUpgradePanel(bool isOpen) { }
+
+    /// <summary>Filled in with the water and electricity plants.</summary>
+    public void WaterPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the water and electricity plants.</summary>
+    public void ElectricPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void BuildPublicPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void MilkTeaBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void CatSquareBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void ExpressBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the shops.</summary>
+    public void LaundryBuildPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventRoomView(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventConfirmPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventListPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventLetterPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventChatPanel(bool isOpen) { }
+
+    /// <summary>Filled in with recruiting.</summary>
+    public void RecruitPanel(bool isOpen) { }
+
+    /// <summary>Filled in with recruiting.</summary>
+    public void CheckInPanel(bool isOpen) { }
+
+    /// <summary>Filled in with the settings page.</summary>
+    public void SetLanguage(int direction) { }
+
+    /// <summary>Filled in with the daily sign-in wheel.</summary>
+    public void IsOpenSignInPanel() { }
+
+    /// <summary>Filled in with the advertisement buttons.</summary>
+    public void RefreshAdBtn(bool isLoaded) { }
+
+    /// <summary>Filled in with the advertisement buttons.</summary>
+    public void RemoveAction() { }
+
+    /// <summary>Filled in with the satisfaction page.</summary>
+    public void ScrollBarToBottom() { }
+
+    /// <summary>Filled in with the tenant events.</summary>
+    public void EventBtnAni() { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowMainUI(bool isShow) { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowLeftMenu(bool isShow) { }
+
+    /// <summary>Filled in with the HUD's menus.</summary>
+    public void IsShowRightMenu(bool isShow) { }
+}
