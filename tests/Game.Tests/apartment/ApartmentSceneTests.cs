@@ -76,7 +76,7 @@ public class ApartmentSceneTests
             Assert.Equal(upper ? 9 : 5, group.ChildCount);
             var door = group.GetChild(upper ? 4 : 0);
             Assert.Equal("Door", door.GameObject.Name);
-            Assert.Equal(ApartmentScene.FloorY(ApartmentScene.FloorOf(n)), door.Position.y, 3);
+            Assert.Equal(ApartmentScene.WalkY(ApartmentScene.FloorOf(n)), door.Position.y, 3);
         }
         Assert.NotNull(hub.workPoint);
         Assert.True(hub.workingToEndPoint[0].ChildCount >= 3);
