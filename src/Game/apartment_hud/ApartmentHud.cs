@@ -9,10 +9,11 @@ namespace Landlord.Game;
 /// <summary>
 /// Builds the apartment's HUD by code in the game's flat panel style (1080 x 1920 reference space):
 /// the top bar with the coin, diamond, water and electricity counters, the clock, the build button,
-/// the side menus with their red-dot markers, the build menu with one entry per room, and the speed-up
-/// page of a room under construction. Returns the HUD controller with every reference set.
+/// the side menus with their red-dot markers, the build menu with one entry per room, the speed-up
+/// page of a room under construction, and the recruit and check-in pages (ApartmentHud.Recruit.cs).
+/// Returns the HUD controller with every reference set.
 /// </summary>
-public static class ApartmentHud
+public static partial class ApartmentHud
 {
     public const int RoomCount = 32;
 
@@ -84,6 +85,8 @@ public static class ApartmentHud
         BuildBuildButton(rect, hud);
         BuildAllBuildPage(rect, hud, roomNames);
         BuildDetailPage(rect, hud);
+        BuildRecruitPage(rect, hud);
+        BuildCheckInPage(rect, hud);
         BuildTips(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
