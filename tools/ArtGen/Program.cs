@@ -30,6 +30,8 @@ ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
 ApartmentSprites.Add(set);
+TenantSprites.Add(set);
+RecruitSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 
