@@ -249,10 +249,7 @@ public sealed class HumanMove : Behaviour, SleepObserver
         for (int i = 0; i < count - 1; i++) set.GetChild(i).GameObject.SetActive(false);
         if (count < 3) yield break;
 
-        num = isEvent ? Rand.Range(0, 3) : Rand.Range(0, count - 2);
-        var spot = set.GetChild(num);
-        animaNames = spot.GameObject.Name;
-        if (!isEvent) AdjustForFurniture(ref spot, set);
+        var spot = set.GetChild(ChooseActivity(isEvent ? Rand.Range(0, 3) : Rand.Range(0, count - 2)));
 
         var walker = humanManager;
         var figure = human!.Transform;
@@ -281,7 +278,23 @@ public sealed class HumanMove : Behaviour, SleepObserver
         if (Rand.Range(0, 10) == 9) human.GetComponent<HumanOpinion>()?.AddOpnion(chatName, furniLevel, roomNum);
     }
 
-    /// <summary>What the spot's furniture makes of the activity, and the comment topic it gives.</summary>
+    /// <summary>
+    /// The activity at drawn spot <paramref name="drawn"/>: unless in an event, the spot's furniture may
+    /// change what is played and where (a missing table, bath or kitchen sends the tenant to stand, the
+    /// best table and toilet have their own animation), and gives the next comment's topic and level.
+    /// Sets <see cref="num"/> and <see cref="animaNames"/> and returns the spot's index.
+    /// </summary>
+    public int ChooseActivity(int drawn)
+    {
+        if (animationParent == null || !animationParent.IsAlive) return drawn;
+        var set = animationParent.Transform;
+        num = Math.Clamp(drawn, 0, Math.Max(0, set.ChildCount - 1));
+        var spot = set.GetChild(num);
+        animaNames = spot.GameObject.Name;
+        if (!isEvent) AdjustForFurniture(ref spot, set);
+        return num;
+    }
+
     private void AdjustForFurniture(ref Transform spot, Transform set)
     {
         var kind = spot.GameObject.GetComponent<AnimationSet>()?.animaType ?? AnimaType.Stand;

@@ -116,6 +116,12 @@ public static partial class ApartmentHud
         var adLabel = Phrase(adBtn.RectTransform!, "Label", "RecruitAdBtn", 36, Centre, new Vector2(30, 3), new Vector2(280, 110));
         WhiteLabel(adLabel);
         adBtn.OnClick.AddListener(() => AdsManager.instance?.ShowRewardedAd(RewardAdType.Recruit));
+        // like every advertisement button: a loading mark and no taps until an advertisement is loaded
+        var adLoad = Img(adBtn.RectTransform!, "AdLoad", "UI/White", Centre, Vector2.Zero, Vector2.Zero);
+        adLoad.RectTransform!.Stretch(0, 0, 0, 0);
+        adLoad.Color = new Color(1, 1, 1, 0.35f);
+        adBtn.Interactable = false;
+        hud.adBtn = [.. hud.adBtn, adBtn];
         recruit.unlock = unlock.GameObject;
 
         // locked: what the range is waiting for

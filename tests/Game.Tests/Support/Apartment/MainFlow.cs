@@ -68,6 +68,53 @@ internal sealed class MainFlow : SceneFlow
     public GameObject BuildButton(int room) => Row(room).stateObject[BuildSelect.Buildable]!.Transform.GetChild(0).GameObject;
     public BuildDetail Detail => Hud.buildDetail!;
 
+    // ---- the tenants ----
+
+    public InitHumanMove Roster => InitHumanMove.instance!;
+    public Transform Slot(int room) => Roster.Transform.GetChild(room);
+    /// <summary>The room's tenant controller (every slot has one, let or not).</summary>
+    public HumanMove Tenant(int room) => Slot(room).GameObject.GetComponent<HumanMove>()!;
+    /// <summary>The room's tenant figure: the one living there, or the one on its way in (the slot's child 1).</summary>
+    public GameObject? Figure(int room) => Tenant(room).human ?? (Slot(room).ChildCount > 1 ? Slot(room).GetChild(1).GameObject.GetComponent<HumanManager>()?.GameObject : null);
+    public HumanManager? Walker(int room) => Figure(room)?.GetComponent<HumanManager>();
+    public Recruit RecruitPage => Hud.recruit!;
+    public CheckIn CheckInPage => Hud.checkIn!;
+
+    public const string RecruitPath = "Canvas/" + HudBuilder.RecruitBoardPath;
+    public const string CheckInPath = "Canvas/" + HudBuilder.CheckInBoardPath;
+
+    /// <summary>Taps room <paramref name="room"/> and waits for its page to open.</summary>
+    public void TapRoom(int room)
+    {
+        Host.Tap(OnScreen(ApartmentScene.RoomCentre(room)));
+        Host.RunSeconds(0.7);
+    }
+
+    /// <summary>On the open recruit page: taps range <paramref name="range"/>, then recruit, and waits for the bar and the check-in page.</summary>
+    public void RecruitInRange(int range)
+    {
+        Click("Canvas/" + HudBuilder.RangePath(range));
+        Click("Canvas/" + HudBuilder.RecruitButtonPath);
+        Host.RunSeconds(Recruit.BarSeconds + 0.7);
+    }
+
+    /// <summary>Taps the check-in page's contract button.</summary>
+    public void Sign()
+    {
+        Click("Canvas/" + HudBuilder.ContractButtonPath);
+        Host.Frames(2);
+    }
+
+    /// <summary>A tenant for room <paramref name="room"/> in range <paramref name="range"/>, all by taps: the room, the range, recruit, the contract.</summary>
+    public void LetByTaps(int room, int range)
+    {
+        TapRoom(room);
+        Assert.True(Hud.IsRecruitOpen, "the recruit page did not open");
+        RecruitInRange(range);
+        Assert.True(Hud.IsCheckInOpen, "the check-in page did not open");
+        Sign();
+    }
+
     // ---- playing ----
 
     /// <summary>Waits for the camera's start view to settle (the scene takes no input until then).</summary>
