@@ -98,6 +98,7 @@ public sealed class CheckIn : Behaviour
     public void CheckInContractBtn()
     {
         var hud = CanvasControll.instance;
+        if (variable == null || dataManager == null) TakeLists();
         if (!Recruit.RoomTakesTenant(variable, out int roomNum))
         {
             Log.Warn($"check-in: room {roomNum} has no place for a tenant; nothing signed");
