@@ -121,7 +121,7 @@ public static partial class ApartmentScene
                 var square = Pose(figure, "squareMove" + p, TenantArt.Play(name, p, 0));
                 var playAnim = square.GameObject.AddComponent<Animator>();
                 playAnim.AddFrameState("idle", Frames(n => TenantArt.Play(name, play, n), 1));
-                playAnim.AddFrameState("play", Frames(n => TenantArt.Play(name, play, n), TenantArt.PoseFrames), 3f);
+                playAnim.AddFrameState("play", Frames(n => TenantArt.Play(name, play, n), 1), 3f);
                 playAnim.AddParameter("walkState", AnimatorParameterType.Int);
                 playAnim.AddAnyStateTransition("play").WhenInt("walkState", p + 5);
                 playAnim.AddTransition("play", "idle").When("walkState", AnimatorConditionMode.NotEqual, p + 5);
@@ -201,14 +201,20 @@ public static partial class ApartmentScene
                 string[] triggers = kind == AnimaType.Table ? [name, "sit2"] : [name];
                 foreach (string trigger in triggers)
                 {
-                    var frames = Frames(n => TenantArt.Activity(template, trigger, n % TenantArt.PoseFrames), (int)(ActivitySeconds * ActivityFrameRate));
+                    // the activity's pictures over and over for its whole time, then its end hands the tenant on
+                    int drawn = TenantArt.ActivityFrames(trigger);
+                    var frames = Frames(n => TenantArt.Activity(template, trigger, n % drawn), (int)(ActivitySeconds * ActivityFrameRate));
                     var state = animator.AddFrameState(trigger, frames, ActivityFrameRate, loop: false);
-                    if (frames.Count == 0) state.Length = ActivitySeconds;
+                    if (frames.Count < ActivitySeconds * ActivityFrameRate)
+                    {
+                        state.Frames.Clear();
+                        state.Length = ActivitySeconds;
+                    }
                     animator.AddParameter(trigger, AnimatorParameterType.Trigger);
                     animator.AddAnyStateTransition(trigger).WhenTrigger(trigger).AllowSelf = true;
                     animator.AddTransition(trigger, "idle").OnEnd();
                 }
-                animator.AddFrameState("eventStand", Frames(n => TenantArt.Activity(template, "wait", n), TenantArt.PoseFrames), 1.5f);
+                animator.AddFrameState("eventStand", Frames(n => TenantArt.Activity(template, "wait", n), TenantArt.ActivityFrames("wait")), 1.5f);
                 animator.AddParameter("eventStand", AnimatorParameterType.Int);
                 animator.AddAnyStateTransition("eventStand").WhenInt("eventStand", 1);
                 animator.AddTransition("eventStand", "idle").WhenInt("eventStand", 0);

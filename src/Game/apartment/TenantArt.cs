@@ -13,11 +13,17 @@ public static class TenantArt
     /// <summary>Frames of the walk.</summary>
     public const int WalkFrames = 4;
 
-    /// <summary>Frames of every other moving pose (luggage, unpacking, the activities, sleep).</summary>
+    /// <summary>Frames of every other moving pose (luggage, unpacking, the moving activities).</summary>
     public const int PoseFrames = 2;
 
-    /// <summary>The cat-square play poses.</summary>
+    /// <summary>The cat-square play poses (one picture each).</summary>
     public const int SquarePlays = 3;
+
+    /// <summary>Activities drawn in two frames; the others are one still picture.</summary>
+    public static readonly string[] MovingActivities = ["cook", "dance", "wait", "sleep"];
+
+    /// <summary>How many frames an activity (by its trigger) is drawn in.</summary>
+    public static int ActivityFrames(string trigger) => Array.IndexOf(MovingActivities, trigger) >= 0 ? PoseFrames : 1;
 
     public const string Bag = Group + "Bag";
     public const string Bubble = Group + "Bubble";

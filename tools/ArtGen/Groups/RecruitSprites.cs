@@ -13,7 +13,7 @@ public static class RecruitSprites
         {
             Draw.Disc(c, 90, 90, 84, Palette.PanelBorder, Bands.None, Palette.Outline(Palette.PanelBorder));
             Draw.Disc(c, 90, 90, 74, Palette.Hex("#FFFDF7"), new Bands(0, 8, 0, Dark: 0.05f), Palette.Darker(Palette.PanelBorder, 0.1f), 2);
-        });
+        }, scale: 1);
         set.Add(G + "Lock", 96, 96, c =>
         {
             var steel = Palette.Hex("#8C97A8");

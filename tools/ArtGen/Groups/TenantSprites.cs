@@ -9,7 +9,8 @@ namespace ArtGen.Groups;
 /// eating at the table, on the laptop, bathing, cooking, stretching, waiting during an event, sleeping), the
 /// sixteen heads of the collection, the four job pictures, the work bag and the speech bubble.
 /// Walking and luggage poses face left as drawn; the game mirrors them for the other way.
-/// Figures are drawn at 1x (they are small on screen), heads and pictures at 2x.
+/// Figures are small on screen: they are stored at 0.6x with their transparent margins cropped, so the whole
+/// cast fits the game's one atlas page beside the rest of the art; heads and pictures are stored at 1x.
 /// </summary>
 public static class TenantSprites
 {
@@ -18,6 +19,9 @@ public static class TenantSprites
     // A figure's canvas: 96 x 112 reference pixels, the feet at y 106.
     public const float W = 96, H = 112, Feet = 106;
     private static readonly SKPoint FeetPivot = new(0.5f, (H - Feet) / H);
+
+    /// <summary>Texture pixels per reference pixel of the figures' poses.</summary>
+    public const float FigureScale = 0.55f;
 
     /// <summary>The templates in the data asset's order: entries 0 to 7 the first man/woman pair of each job, 8 to 15 the second.</summary>
     public static readonly string[] Templates =
@@ -77,12 +81,12 @@ public static class TenantSprites
         {
             var look = LookOf(t);
             int index = t % 2 + 2 * (t / 8);
-            set.Add($"{G}Heads/{Jobs[look.Job]}{index}", 160, 160, c => Head(c, look));
+            set.Add($"{G}Heads/{Jobs[look.Job]}{index}", 160, 160, c => Head(c, look), scale: 0.8f);
         }
         for (int job = 0; job < 4; job++)
         {
             int j = job;
-            set.Add($"{G}Jobs/{Jobs[j]}", 360, 240, c => JobPicture(c, j));
+            set.Add($"{G}Jobs/{Jobs[j]}", 360, 240, c => JobPicture(c, j), scale: 0.8f);
         }
         set.Add(G + "Bag", 26, 22, c => Bag(c, 2, 2), scale: 2);
         set.Add(G + "Bubble", 96, 72, c =>
@@ -106,7 +110,7 @@ public static class TenantSprites
         var look = LookOf(template);
         string name = G + Templates[template] + "/";
         void Fig(string pose, Action<SKCanvas> draw, bool mirror = true) =>
-            set.Add(name + pose, W, H, c => Facing(c, mirror, draw), pivot: FeetPivot, scale: 1);
+            set.Add(name + pose, W, H, c => Facing(c, mirror, draw), pivot: FeetPivot, scale: FigureScale, trim: true);
 
         Fig("Stand", c => Figure(c, look, new Pose()));
         for (int f = 0; f < 4; f++)
@@ -137,23 +141,23 @@ public static class TenantSprites
             Cup(c, 76, 56);
         });
         for (int p = 0; p < 3; p++)
-            for (int f = 0; f < 2; f++)
-            {
-                int play = p, frame = f;
-                Fig($"Play{p}_{f}", c => SquarePlay(c, look, play, frame));
-            }
+        {
+            int play = p;
+            Fig($"Play{p}_0", c => SquarePlay(c, look, play, 0));
+        }
 
-        // activities at home
+        // activities at home: still pictures, and two frames for those that move
+        const int still = 0;
+        Fig("Stand0", c => Figure(c, look, new Pose { ArmFront = 4, ArmBack = -4 }), mirror: false);
+        Fig("Toilet0", c => Sitting(c, look, still, seat: false, (c2, hand) => Newspaper(c2, hand.X - 2, hand.Y - 18)));
+        Fig("Toilet2_0", c => Sitting(c, look, still, seat: false, (c2, hand) => Phone(c2, hand.X, hand.Y - 6, still)));
+        Fig("Bed0", c => Sitting(c, look, still, seat: false, (c2, hand) => Book(c2, hand.X - 6, hand.Y - 14, still)));
+        Fig("Sit0", c => Sitting(c, look, still, seat: true, (c2, hand) => Bowl(c2, hand.X, hand.Y - 4, still)));
+        Fig("Sit2_0", c => Sitting(c, look, still, seat: true, (c2, hand) => Laptop(c2, hand.X - 4, hand.Y, still)));
+        Fig("Bath0", c => Bathing(c, look, still), mirror: false);
         for (int f = 0; f < 2; f++)
         {
             int frame = f;
-            Fig("Stand" + f, c => Figure(c, look, new Pose { Bob = frame, ArmFront = frame == 0 ? 4 : 10, ArmBack = frame == 0 ? -4 : 2 }), mirror: false);
-            Fig("Toilet" + f, c => Sitting(c, look, frame, seat: false, (c2, hand) => Newspaper(c2, hand.X - 2, hand.Y - 18)));
-            Fig("Toilet2_" + f, c => Sitting(c, look, frame, seat: false, (c2, hand) => Phone(c2, hand.X, hand.Y - 6, frame)));
-            Fig("Bed" + f, c => Sitting(c, look, frame, seat: false, (c2, hand) => Book(c2, hand.X - 6, hand.Y - 14, frame)));
-            Fig("Sit" + f, c => Sitting(c, look, frame, seat: true, (c2, hand) => Bowl(c2, hand.X, hand.Y - 4, frame)));
-            Fig("Sit2_" + f, c => Sitting(c, look, frame, seat: true, (c2, hand) => Laptop(c2, hand.X - 4, hand.Y, frame)));
-            Fig("Bath" + f, c => Bathing(c, look, frame), mirror: false);
             Fig("Cook" + f, c =>
             {
                 Figure(c, look, new Pose { ArmFront = 70, ElbowFront = 30 + frame * 12, ArmBack = 20 });
@@ -165,7 +169,7 @@ public static class TenantSprites
                 Figure(c, look, new Pose { ArmFront = frame == 0 ? 150 : 170, ElbowFront = 10, ArmBack = -6 });
                 Exclaim(c, 22, 6 + frame * 2);
             }, mirror: false);
-            set.Add(name + "Sleep" + f, 150, 80, c => Sleeping(c, look, frame), pivot: new SKPoint(0.5f, 0), scale: 1);
+            set.Add(name + "Sleep" + f, 150, 80, c => Sleeping(c, look, frame), pivot: new SKPoint(0.5f, 0), scale: FigureScale, trim: true);
         }
     }
 
