@@ -193,11 +193,11 @@ public static partial class ApartmentHud
         ShrinkToFit(name, 56);
         checkIn.nameText = name;
 
-        var picture = Img(board, "JobPicture", null, new Vector2(0.5f, 1), new Vector2(-170, -680), new Vector2(240, 160));
+        var picture = Img(board, "JobPicture", null, new Vector2(0.5f, 1), new Vector2(-130, -680), new Vector2(240, 160));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         checkIn.jobPicture = picture;
-        var job = Phrase(board, "Job", "GourmetJob", 40, new Vector2(0.5f, 1), new Vector2(150, -680), new Vector2(360, 70));
+        var job = Phrase(board, "Job", "GourmetJob", 40, new Vector2(0.5f, 1), new Vector2(130, -680), new Vector2(280, 70));
         job.Bold = true;
         job.Color = Palette(0x4A, 0xA8, 0xFF);
         checkIn.jobText = job;

@@ -240,7 +240,10 @@ public sealed class TenantRoutineTests
                 Assert.Contains(tenant, hub.sleepObserver);
             }
             else Assert.DoesNotContain(tenant, hub.sleepObserver);
+            // staying after the chat puts it back in the timetable once, whichever way it was leaving
             tenant.HumanReset();
+            Assert.Single(hub.sleepObserver, o => ReferenceEquals(o, tenant));
+            Assert.False(tenant.isEvent);
         }
         Assert.InRange(letters, trials * 15 / 100, trials * 35 / 100);
     }
