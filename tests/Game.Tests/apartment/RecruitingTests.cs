@@ -129,6 +129,32 @@ public sealed class RecruitingTests
     }
 
     [Fact]
+    public void A_range_shows_its_four_looks_grey_until_a_tenant_of_that_look_has_signed()
+    {
+        using var s = MainFlow.NewGame(() =>
+        {
+            RoomWithLevels(9);
+            Prefs.SetInt(Recruit.LookKey(0, 2), 1);
+            Prefs.SetInt(Recruit.LookKey(3, 1), 1);
+        });
+        s.Settle();
+        s.TapRoom(0);
+        var page = s.RecruitPage;
+        foreach (var (range, signed, heads) in new[] { (0, 2, s.DataAsset.gourmetHead), (3, 1, s.DataAsset.workerHead) })
+        {
+            s.Click("Canvas/" + HudBuilder.RangePath(range));
+            for (int look = 0; look < 4; look++)
+            {
+                var head = page.rangeHead[look]!;
+                Assert.Equal(heads[look], head.OverrideSprite!.Path);
+                Assert.Equal(look == signed ? Color.White : page.lockColor, head.Color);
+            }
+            Assert.Equal(s.DataAsset.jobDetail[range], page.recruitDetail!.Sprite!.Path);
+        }
+        Assert.Equal(new Color(60 / 255f, 60 / 255f, 60 / 255f, 1), page.lockColor);
+    }
+
+    [Fact]
     public void Short_of_coins_at_the_tap_nothing_is_charged_the_tip_shows_and_the_page_refreshes()
     {
         using var s = MainFlow.NewGame();

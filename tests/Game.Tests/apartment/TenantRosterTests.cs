@@ -57,6 +57,22 @@ public sealed class TenantRosterTests
     }
 
     [Fact]
+    public void The_collection_holds_every_template_s_head_in_template_order_each_under_its_own_key()
+    {
+        using var s = MainFlow.NewGame();
+        var heads = s.Hub.allTenantHead;
+        Assert.Equal(s.DataAsset.allTenant.Length, heads.Count);
+        for (int template = 0; template < heads.Count; template++)
+        {
+            var (job, look) = ApartmentScene.TemplateJobAndLook(template);
+            Assert.Equal(s.DataAsset.HeadSprite(job, look), heads[template].Path);
+            Assert.NotNull(s.Roster.TenantTemplate(template));
+            Assert.NotNull(s.Roster.ActivitySetTemplate(template));
+        }
+        Assert.Equal(heads.Count, heads.Select(GameManager.AtlasKey).Distinct().Count());
+    }
+
+    [Fact]
     public void A_tenant_who_leaves_keeps_its_record_unfull_and_a_job_others_still_have_moves_to_the_end_of_the_list()
     {
         using var s = MainFlow.NewGame(() =>
