@@ -50,12 +50,16 @@ public static class TextLayout
 
         int lo = Math.Max(1, Math.Min(settings.BestFitMinSize, settings.BestFitMaxSize));
         int hi = Math.Max(lo, settings.BestFitMaxSize);
-        for (int size = hi; size > lo; size--)
+        // The largest size that fits with every word whole; failing that, the largest that fits at all.
+        TextLayoutResult? fitsSplit = null;
+        for (int size = hi; size >= lo; size--)
         {
             var result = LayoutAt(fonts, prepared, settings, size);
-            if (result.Fits) return result;
+            if (!result.Fits) continue;
+            if (!result.BreaksInsideWord) return result;
+            fitsSplit ??= result;
         }
-        return LayoutAt(fonts, prepared, settings, lo);
+        return fitsSplit ?? LayoutAt(fonts, prepared, settings, lo);
     }
 
     /// <summary>Width and height the text needs unwrapped (or wrapped at <paramref name="wrapWidth"/>).</summary>
@@ -160,6 +164,7 @@ public static class TextLayout
 
         // 1. Break every paragraph into lines, in logical order.
         var spans = new List<LineSpan>();
+        bool brokeInsideWord = false;
         foreach (var para in prep.Paragraphs)
         {
             var chars = para.Chars;
@@ -204,6 +209,7 @@ public static class TextLayout
                             int j = i;
                             while (j > s && IsMark(chars[j].Cp)) j--;
                             breakAt = j > s ? j : i;
+                            brokeInsideWord = true;
                         }
                         break;
                     }
@@ -266,7 +272,9 @@ public static class TextLayout
         for (int i = 0; i < drawnLines; i++)
         {
             var b = built[i];
-            float x = st.Alignment switch
+            // Left alignment is the start of the line: a right-to-left line starts at the right edge.
+            var alignment = b.Rtl && st.Alignment == TextAlignment.Left ? TextAlignment.Right : st.Alignment;
+            float x = alignment switch
             {
                 TextAlignment.Center => MathF.Floor((alignWidth - b.Width) / 2),
                 TextAlignment.Right => alignWidth - b.Width,
@@ -322,6 +330,7 @@ public static class TextLayout
             CharacterCount = prep.CharacterCount,
             VisibleCharacterCount = visibleChars,
             Fits = fitsWidth && fitsHeight,
+            BreaksInsideWord = brokeInsideWord,
             Glyphs = (IReadOnlyList<GlyphPosition>?)glyphs ?? Array.Empty<GlyphPosition>(),
         };
     }

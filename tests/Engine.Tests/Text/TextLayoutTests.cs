@@ -157,6 +157,44 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Best_fit_shrinks_a_long_word_onto_one_line_rather_than_split_it()
+    {
+        // Two lines fit the box at the largest size only by splitting the word between its letters.
+        int h = Fonts.GetLineMetrics(30).LineHeight;
+        var box = new TextSettings { BoxWidth = W("Belohnungen", 22), BoxHeight = 2 * h, BestFit = true, BestFitMinSize = 12, BestFitMaxSize = 30 };
+        var split = Lay("Belohnungen", box with { BestFit = false, FontSize = 30 });
+        Assert.True(split.Fits && split.BreaksInsideWord && split.LineCount == 2);
+
+        var r = Lay("Belohnungen", box);
+        Assert.Equal(22, r.FontSize);
+        Assert.False(r.BreaksInsideWord);
+        Assert.Equal(1, r.LineCount);
+
+        // When no size keeps the word whole, the largest size that fits at all stays, split.
+        var narrow = Lay("Belohnungen", box with { BoxWidth = W("Belohnungen", 12) / 2 });
+        Assert.True(narrow.Fits && narrow.BreaksInsideWord);
+        Assert.Equal(Enumerable.Range(12, 19).Last(s => Lay("Belohnungen", box with { BoxWidth = W("Belohnungen", 12) / 2, BestFit = false, FontSize = s }).Fits), narrow.FontSize);
+        // Breaks at spaces and between CJK characters are no split.
+        Assert.False(Lay("aaa bbb aaa", new TextSettings { FontSize = 20, BoxWidth = W("aaa") }).BreaksInsideWord);
+        Assert.False(Lay("汉字汉字", new TextSettings { FontSize = 20, BoxWidth = W("汉字") }).BreaksInsideWord);
+    }
+
+    [Theory]
+    [InlineData("مرحبا بك", TextAlignment.Left, "right")]    // the start of a right-to-left line is its right edge
+    [InlineData("مرحبا بك", TextAlignment.Right, "right")]
+    [InlineData("مرحبا بك", TextAlignment.Center, "middle")]
+    [InlineData("Hello", TextAlignment.Left, "left")]
+    [InlineData("12:30", TextAlignment.Left, "left")]        // numbers alone run left to right
+    [InlineData("Hello مرحبا", TextAlignment.Left, "left")] // the first strong letter sets the direction
+    public void Left_alignment_is_the_start_of_the_line_in_either_direction(string text, TextAlignment alignment, string side)
+    {
+        var line = Lay(text, new TextSettings { FontSize = 20, BoxWidth = 300, Alignment = alignment }).Lines.Single();
+        float expected = side switch { "left" => 0, "right" => 300 - line.Width, _ => MathF.Floor((300 - line.Width) / 2) };
+        Assert.Equal(expected, line.X);
+        Assert.All(line.Runs, r => Assert.InRange(r.X, line.X, line.X + line.Width));
+    }
+
+    [Fact]
     public void Visible_characters_are_those_of_lines_inside_the_box_height()
     {
         int h = Fonts.GetLineMetrics(20).LineHeight;
