@@ -261,6 +261,27 @@ public class TextLayoutTests
         Assert.Equal(typed.Lines[0].Width, typed.Glyphs[1].X + typed.Glyphs[1].Advance);
     }
 
+    [Theory]
+    [InlineData("تُحتسب", 0x064F)] // damma on the first letter, at the right end of the word
+    [InlineData("جارٍ", 0x064D)]   // kasratan under the last letter, at the left end
+    [InlineData("ورحّب", 0x0651)]  // shadda inside the word
+    public void An_arabic_mark_is_drawn_over_its_own_letter(string word, int mark)
+    {
+        var r = Lay(word, new TextSettings { FontSize = 40, IncludeGlyphs = true });
+        var glyphs = r.Glyphs;
+        int at = glyphs.ToList().FindIndex(g => g.Codepoint == mark);
+        var letter = glyphs[at - 1];
+        Assert.Equal(letter.Character + 1, glyphs[at].Character);
+        // The mark's outline is centred on its letter, inside the letter's advance.
+        var face = Fonts.FindFace(mark)!;
+        var (left, right) = face.GetInkSpan(face.GetGlyphIndex(mark), 40);
+        float centre = glyphs[at].X + (left + right) / 2;
+        Assert.InRange(centre, letter.X + 1, letter.X + letter.Advance - 1);
+        // It is its own draw call, and the word keeps its width.
+        Assert.Contains(r.Lines[0].Runs, run => run.Text == char.ConvertFromUtf32(mark) && run.X == glyphs[at].X);
+        Assert.Equal(W(ArabicText.PrepareForDisplay(word), 40), r.Lines[0].Width);
+    }
+
     [Fact]
     public void Colour_inside_an_arabic_word_keeps_the_letters_joined()
     {
