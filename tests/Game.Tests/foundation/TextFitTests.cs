@@ -17,8 +17,8 @@ namespace Landlord.Game.Tests.Foundation;
 /// Every text the player can see, in each of the 14 languages, stays inside its box: the start-up scene and the
 /// apartment with each of its pages opened as a player opens them, laid out with the engine's own text layout (the
 /// layout the window draws). A text fails when a line is cut off or runs past its box, when it ends in an ellipsis
-/// it was not written with, when a character has no glyph in the bundled fonts, or when it spills off the screen or
-/// over another text of its page. Right-to-left texts must start at the right and keep their numbers' digit order.
+/// it was not written with, when its phrase is in no table, when a character has no glyph in the bundled fonts, or
+/// when it spills off the screen or over another text of its page. Right-to-left texts must start at the right and keep their numbers' digit order.
 /// </summary>
 public sealed partial class TextFitTests : IDisposable
 {
@@ -213,6 +213,9 @@ public sealed partial class TextFitTests : IDisposable
                     string where = $"{page}: {text.GameObject.Path} \"{text.Content}\"";
                     CheckFit(where, text, layout, rect);
                     CheckEnding(where, text);
+                    // A phrase no table has shows its own name.
+                    if (text.GetComponent<LocalizedText>() is { Term.Length: > 0 } phrase && !L.Has(phrase.Term))
+                        Add($"{where}: the phrase '{phrase.Term}' is in no table");
                     foreach (int cp in MissingGlyphs(fonts, text.Content, text.Bold)) Add($"{where}: no glyph for U+{cp:X4}");
                     if (_rightToLeft) CheckDirection(where, text, layout, rect);
                     if (!canvas.IsScreenSpace) continue;
