@@ -37,28 +37,20 @@ public sealed partial class TextFitTests : IDisposable
     [MemberData(nameof(Languages))]
     public void The_start_up_scene_fits_in_every_language(int language)
     {
-        var host = new HeadlessHost();
-        Prefs.Store = new SettingsStore();
-        try
-        {
-            L.ResetForTests();
-            Prefs.SetInt(Data.currentLanguage, language);
-            host.Runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
-            host.Runtime.Scenes.Register(1, "Level1", _ => new GameObject("Level1"));
-            host.Runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
-            host.Frames(3);
-            Assert.Equal(Data.language[language], L.CurrentLanguage);
-            var faults = new Faults(language);
-            faults.CheckShownTexts("start");
-            // The bar's text at its widest.
-            host.RunUntil(() => host.FindPath("Canvas/LoadingCard/LoadingBar/Percentage")?.GetComponent<Text>()?.Content == "100%", 600);
-            faults.CheckShownTexts("full bar");
-            faults.AssertNone();
-        }
-        finally
-        {
-            Prefs.Store = null;
-        }
+        var host = TestDevice.NewHost();
+        L.ResetForTests();
+        Prefs.SetInt(Data.currentLanguage, language);
+        host.Runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.SceneName, LoadingScene.Build);
+        host.Runtime.Scenes.Register(1, "Level1", _ => new GameObject("Level1"));
+        host.Runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
+        host.Frames(3);
+        Assert.Equal(Data.language[language], L.CurrentLanguage);
+        var faults = new Faults(language);
+        faults.CheckShownTexts("start");
+        // The bar's text at its widest.
+        host.RunUntil(() => host.FindPath("Canvas/LoadingCard/LoadingBar/Percentage")?.GetComponent<Text>()?.Content == "100%", 600);
+        faults.CheckShownTexts("full bar");
+        faults.AssertNone();
     }
 
     // ---- the apartment and its pages ----
@@ -73,7 +65,7 @@ public sealed partial class TextFitTests : IDisposable
             MainFlow.StoreRooms(3, let: 0);
             Prefs.SetInt(Data.currentLanguage, language);
             Prefs.SetInt(Data.GameTime, 10 * 3600);
-            GameDates.Store(Data.offlineTime, MainFlow.Start.AddHours(-2));
+            GameDates.Store(Data.offlineTime, TestDevice.Start.AddHours(-2));
         });
         Assert.Equal(Data.language[language], L.CurrentLanguage);
         var faults = new Faults(language);
@@ -96,13 +88,13 @@ public sealed partial class TextFitTests : IDisposable
 
         // Building room 3 closes the menu and puts up the site's countdown; the menu, opened again, gives the
         // entry its under-construction look and the way to the speed-up page.
-        s.Click(s.Row(3) + "/Buildable/BuildBtn");
+        s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
         s.Host.RunSeconds(1);
         faults.CheckShownTexts("apartment with a building site");
         s.Click("Canvas/" + HudBuilder.BuildButtonName);
         s.Host.RunSeconds(1);
         faults.CheckShownTexts("build menu with a room under construction");
-        s.Click(s.Row(3) + "/Building/SpeedUpBtn");
+        s.Click(s.RowPath(3) + "/Building/SpeedUpBtn");
         s.Host.RunSeconds(1);
         Assert.True(s.Hud.IsBuildDetailOpen);
         faults.CheckShownTexts("speed-up page");
