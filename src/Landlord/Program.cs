@@ -20,6 +20,9 @@ public static class Program
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(dataFolder);
+        // One game per data folder: a second copy would write its own balance over the first one's.
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.HeldElsewhere) return TellAlreadyRunning(options, dataFolder);
         Log.Info($"Landlord starting; data in {dataFolder}");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -27,7 +30,7 @@ public static class Program
         };
 
         Runtime.Reset();
-        using var database = GameDatabase.Open(dataFolder).MakeCurrent();
+        using var database = GameDatabase.Open(dataFolder, StoredProgress.Options).MakeCurrent();
         // Settings set during a frame are committed at its end, so a crash loses at most one frame.
         Runtime.Current.EndOfFrame += database.CommitFrame;
 
@@ -35,6 +38,7 @@ public static class Program
         {
             using var game = new LandlordGame(options, runtime =>
             {
+                SaveNotice.Watch(database);
                 SceneCatalog.RegisterAll(runtime.Scenes);
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
@@ -54,5 +58,19 @@ public static class Program
             Log.CloseFile();
         }
         return 0;
+    }
+
+    /// <summary>Exit code of a start that found the data folder held by another copy.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Says in a small window that the game already runs, and leaves the store alone.</summary>
+    private static int TellAlreadyRunning(HostOptions options, string dataFolder)
+    {
+        var (text, button) = AlreadyRunningMessage.For(dataFolder);
+        // A scripted or offscreen run has nobody to read a window; the log says it.
+        if (!options.IsScripted && !options.HeadlessGl) NativeMessageBox.TryShow(AlreadyRunningMessage.Title, text, button);
+        Log.Info("Landlord closed: another copy holds the data folder");
+        Log.CloseFile();
+        return AlreadyRunningExitCode;
     }
 }
