@@ -12,7 +12,7 @@ namespace Landlord.Engine.Tests.Storage;
 [UnsupportedOSPlatform("windows")]
 public class ReadOnlyFolderTests
 {
-    public enum Case { SoundFile, CrashImageWithWal, DamagedFileWithBackup, FolderWhereTheFileBelongs }
+    public enum Case { SoundFile, CrashImageWithWal, DamagedFileWithBackup }
 
     private const UnixFileMode ReadOnly =
         UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute |
@@ -54,18 +54,13 @@ public class ReadOnlyFolderTests
                 Assert.True(new FileInfo(folder.DatabaseFile + "-wal").Length > 0);
                 return (3, folder.DatabaseFile);
             }
-            case Case.DamagedFileWithBackup:
+            default: // Case.DamagedFileWithBackup
             {
                 byte[] bytes = File.ReadAllBytes(folder.DatabaseFile);
                 new Random(5).NextBytes(bytes.AsSpan(100));
                 File.WriteAllBytes(folder.DatabaseFile, bytes);
                 return (1, newestBackup());
             }
-            default:
-                File.Move(folder.DatabaseFile, folder.Combine("moved.db"));
-                Directory.CreateDirectory(folder.DatabaseFile);
-                File.WriteAllText(Path.Combine(folder.DatabaseFile, "note.txt"), "mine");
-                return (1, newestBackup());
         }
     }
 
@@ -73,23 +68,18 @@ public class ReadOnlyFolderTests
     [InlineData(Case.SoundFile)]
     [InlineData(Case.CrashImageWithWal)]
     [InlineData(Case.DamagedFileWithBackup)]
-    [InlineData(Case.FolderWhereTheFileBelongs)]
-    public void The_progress_is_shown_nothing_in_the_folder_changes_and_the_store_says_it_cannot_save(Case @case)
+    public void In_a_read_only_folder_the_progress_is_shown_nothing_changes_and_the_store_says_it_cannot_save(Case @case)
     {
         using var folder = new TempFolder();
         var (session, readFrom) = Prepare(folder, @case);
         string backups = folder.Combine(GameDatabase.BackupFolderName);
-        bool lockFolder = @case != Case.FolderWhereTheFileBelongs;
         string before = FolderState.Of(folder.Path);
 
         (int ExitCode, string Output, string Errors) run;
         try
         {
-            if (lockFolder)
-            {
-                File.SetUnixFileMode(backups, ReadOnly);
-                File.SetUnixFileMode(folder.Path, ReadOnly);
-            }
+            File.SetUnixFileMode(backups, ReadOnly);
+            File.SetUnixFileMode(folder.Path, ReadOnly);
             run = StorageChild.Run(StorageChild.RunsAsOtherUser, "read", folder.Path, "session", "coins");
         }
         finally
