@@ -38,11 +38,11 @@ public static class Program
         {
             using var game = new LandlordGame(options, runtime =>
             {
-                SaveNotice.Watch(database);
                 SceneCatalog.RegisterAll(runtime.Scenes);
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
                 else runtime.Scenes.LoadNow(options.StartScene);
+                SaveNotice.Watch(database);
             });
             game.Run();
         }
