@@ -12,7 +12,7 @@ internal static unsafe class WindowIcon
         if (sdlWindow == IntPtr.Zero || !File.Exists(pngPath)) return;
         try
         {
-            if (!TryLoadSdl(out IntPtr sdl)) return;
+            if (!SdlLibrary.TryLoad(out IntPtr sdl)) return;
             var create = (delegate* unmanaged<void*, int, int, int, int, uint, uint, uint, uint, IntPtr>)NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom");
             var setIcon = (delegate* unmanaged<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon");
             var free = (delegate* unmanaged<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_FreeSurface");
@@ -31,18 +31,6 @@ internal static unsafe class WindowIcon
         {
             Log.Info($"window icon not set: {ex.Message}");
         }
-    }
-
-    private static bool TryLoadSdl(out IntPtr handle)
-    {
-        foreach (string name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "SDL2.dll" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out handle)) return true;
-            string local = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", name);
-            if (NativeLibrary.TryLoad(local, out handle)) return true;
-        }
-        handle = IntPtr.Zero;
-        return false;
     }
 
     /// <summary>Nearest-neighbour fit into a square, keeping the aspect (the icon is small; edges matter less than speed).</summary>

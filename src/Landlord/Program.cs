@@ -20,13 +20,16 @@ public static class Program
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(dataFolder);
+        // One game per data folder: a second copy would write its own balance over the first one's.
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.HeldElsewhere) return TellAlreadyRunning(options, dataFolder);
         Log.Info($"Landlord starting; data in {dataFolder}");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
         };
 
-        using var database = GameDatabase.Open(dataFolder);
+        using var database = GameDatabase.Open(dataFolder, StoredProgress.Options);
         var runtime = Runtime.Start(new Device(database.Settings, database.Saves));
         // Settings set during a frame are committed at its end, so a crash loses at most one frame.
         runtime.EndOfFrame += database.CommitFrame;
@@ -39,6 +42,7 @@ public static class Program
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
                 else runtime.Scenes.LoadNow(options.StartScene);
+                SaveNotice.Watch(database);
             });
             game.Run();
         }
@@ -54,5 +58,19 @@ public static class Program
             Log.CloseFile();
         }
         return 0;
+    }
+
+    /// <summary>Exit code of a start that found the data folder held by another copy.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Says in a small window that the game already runs, and leaves the store alone.</summary>
+    private static int TellAlreadyRunning(HostOptions options, string dataFolder)
+    {
+        var (text, button) = AlreadyRunningMessage.For(dataFolder);
+        // A scripted or offscreen run has nobody to read a window; the log says it.
+        if (!options.IsScripted && !options.HeadlessGl) NativeMessageBox.TryShow(AlreadyRunningMessage.Title, text, button);
+        Log.Info("Landlord closed: another copy holds the data folder");
+        Log.CloseFile();
+        return AlreadyRunningExitCode;
     }
 }

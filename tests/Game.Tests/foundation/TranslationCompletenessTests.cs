@@ -21,6 +21,9 @@ public sealed class TranslationCompletenessTests
     private static readonly HashSet<(string Language, string Text)> SharedWords =
     [
         ("French", "minutes"),
+        // "OK" on a button is how these languages' interfaces say it.
+        ("Id", "OK"), ("Portuguese", "OK"), ("Japanese", "OK"), ("German", "OK"), ("Polish", "OK"),
+        ("French", "OK"), ("Vietnam", "OK"), ("Italian", "OK"),
     ];
 
     /// <summary>
@@ -31,7 +34,7 @@ public sealed class TranslationCompletenessTests
     private static readonly HashSet<string> SameInBothScripts =
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
-        "全城最好的浴室。", "我真得去洗衣服了。",
+        "全城最好的浴室。", "我真得去洗衣服了。", "知道了",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>
