@@ -51,6 +51,7 @@ public sealed class GameObject
             OwnerScene?.Roots.Add(this);
         }
         ActiveInHierarchyField = ComputeActiveInHierarchy();
+        rt.Lifecycle.TreeChanged();
     }
 
     /// <summary>Creates an interface object (with a <see cref="RectTransform"/>) under a parent.</summary>
@@ -97,6 +98,7 @@ public sealed class GameObject
         ComponentList.Add(c);
         var rt = Runtime.Current;
         rt.Register(c);
+        rt.Lifecycle.TreeChanged();
         rt.Lifecycle.ComponentAdded(c);
     }
 
@@ -111,7 +113,10 @@ public sealed class GameObject
         ComponentList[idx] = rect;
         Transform = rect;
         old.MarkDestroyed();
+        // The children's kept matrices were made under the old transform.
+        foreach (var child in ChildList) child.Transform.WorldMoved();
         Runtime.Current.Register(rect);
+        Runtime.Current.Lifecycle.TreeChanged();
     }
 
     public T? GetComponent<T>() where T : class

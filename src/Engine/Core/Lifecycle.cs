@@ -25,6 +25,27 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime rt) { _rt = rt; }
 
+    /// <summary>
+    /// Bumped by every change to the shape of the tree: an object made, switched, re-parented, moved among its
+    /// siblings or destroyed, a component added, enabled, disabled or destroyed, and the canvas and group
+    /// switches that decide what the interface draws and lets through. What is worked out from the tree
+    /// (draw order, canvas roots, graphic lists, control looks) is kept until it moves.
+    /// </summary>
+    internal long TreeVersion = 1;
+
+    /// <summary>
+    /// Bumped with <see cref="TreeVersion"/> and by every change an interface computation reads besides the
+    /// shape: rectangles, texts, sprites, layout settings, hit-test switches. Layout and the pointer's
+    /// interface raycast are redone only when it moved.
+    /// </summary>
+    internal long InterfaceVersion = 1;
+
+    public void TreeChanged()
+    {
+        TreeVersion++;
+        InterfaceVersion++;
+    }
+
     public bool Suspended => _suspend > 0;
 
     /// <summary>Holds all callbacks while a scene's tree is being built.</summary>
@@ -46,6 +67,7 @@ internal sealed class Lifecycle
     public void RefreshActivation(GameObject go)
     {
         if (go.Destroyed) return;
+        TreeChanged();
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.ActiveInHierarchyField;
         go.ActiveInHierarchyField = now;
@@ -132,21 +154,25 @@ internal sealed class Lifecycle
     private void DestroyComponentNow(Component c)
     {
         if (c.Destroyed) return;
+        TreeChanged();
         if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
         if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         c.GameObject.ComponentList.Remove(c);
+        TreeChanged(); // again: callbacks above may have read the tree while the component was still in it
     }
 
     public void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        TreeChanged();
         // Disable the whole subtree first, then destroy it, children before parents.
         DisableTree(go);
         DestroyTree(go);
         if (go.ParentObject != null) go.ParentObject.ChildList.Remove(go);
         else go.OwnerScene?.Roots.Remove(go);
+        TreeChanged(); // again: callbacks above may have read the tree while the object was still in it
     }
 
     private void DisableTree(GameObject go)
@@ -178,5 +204,30 @@ internal sealed class Lifecycle
     {
         try { callback(c); }
         catch (Exception ex) { Log.Exception(ex, $"{c}.{what}"); }
+    }
+}
+
+/// <summary>Shortcuts to the current runtime's change stamps (see <see cref="Lifecycle.TreeVersion"/>).</summary>
+internal static class Changes
+{
+    public static void Tree() => Runtime.Current.Lifecycle.TreeChanged();
+    public static void Interface() => Runtime.Current.Lifecycle.InterfaceVersion++;
+    public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
+    public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
+
+    /// <summary>Sets a field an interface computation reads, stamping the change when the value is new.</summary>
+    public static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Interface();
+    }
+
+    /// <summary>Sets a field that decides the tree's shape as the interface sees it (a canvas's or group's switch).</summary>
+    public static void SetTree<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Tree();
     }
 }

@@ -2,7 +2,8 @@ namespace Landlord.Engine.Tweening;
 
 /// <summary>
 /// The runtime's tweens: advances every playing tween once a frame after Update, routines and delayed calls,
-/// by the scaled frame time or, for tweens set to unscaled time, the real frame time. Get it with
+/// by the scaled frame time or, for tweens set to unscaled time, the real frame time; endless loops on targets
+/// switched off in the hierarchy hold still until they are shown again. Get it with
 /// <c>Runtime.Current.Service&lt;TweenManager&gt;()</c>; tweens register themselves when created.
 /// </summary>
 public sealed class TweenManager : IFrameSystem
@@ -34,7 +35,7 @@ public sealed class TweenManager : IFrameSystem
             var t = _tweens[i];
             if (!t.IsActive || t.Parent != null) continue;
             if (t.TargetGone()) { t.EndSilently(); continue; }
-            if (!t.WantsAdvance) continue;
+            if (!t.WantsAdvance || t.HeldWhileHidden) continue;
             try { t.Advance(t.Unscaled ? unscaled : scaled); }
             catch (Exception ex)
             {
@@ -43,7 +44,15 @@ public sealed class TweenManager : IFrameSystem
                 t.EndSilently();
             }
         }
-        _tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
+        // Ended tweens (this pass, or killed or put in a sequence since the last) leave the list; most
+        // frames end none, and the list is not walked again for nothing.
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive && t.Parent == null) continue;
+            _tweens.RemoveAll(static x => !x.IsActive || x.Parent != null);
+            break;
+        }
     }
 
     /// <summary>Kills the live tweens on <paramref name="target"/>; returns how many.</summary>

@@ -7,10 +7,18 @@ namespace Landlord.Engine.UI;
 public sealed class CanvasSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Canvas> _batches = new();
-    // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order rarely
-    // changes, so the same array is given back until it does. Callers may keep it: it is never written again.
+    private readonly List<(Canvas Canvas, int Space, int Order, long Serial)> _batches = new();
+    // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order changes only
+    // with the tree, so the same array is given back until it does. Callers may keep it: it is never written again.
     private Canvas[] _order = Array.Empty<Canvas>();
+    private long _orderStamp;
+    // The screen and interface the placements were last made for: placing again without a change would only
+    // set the same rectangles.
+    private int _placedWidth = -1, _placedHeight = -1;
+    private long _placedStamp;
+    // A screen-space root under a plain object follows that object's world placement, which moves without
+    // any interface change: such canvases are placed every time.
+    private bool _placedUnderParent;
 
     public static CanvasSystem Current => Runtime.Current.Service<CanvasSystem>();
 
@@ -28,13 +36,25 @@ public sealed class CanvasSystem : IFrameSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>Places every screen-space root canvas on the screen.</summary>
+    /// <summary>Places every screen-space root canvas on the screen (when the screen or the interface changed since the last time).</summary>
     public void RefreshPlacements()
     {
+        var lifecycle = Runtime.Current.Lifecycle;
+        int w = Screen.Width, h = Screen.Height;
+        if (w == _placedWidth && h == _placedHeight && lifecycle.InterfaceVersion == _placedStamp && !_placedUnderParent) return;
         Prune();
+        _placedUnderParent = false;
         // Placing a canvas sets only its rect (no callbacks), so the list cannot change under the loop.
         for (int i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled) _canvases[i].RefreshPlacement();
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            c.RefreshPlacement();
+            _placedUnderParent |= c.GameObject.ParentObject != null && c.IsRoot && c.IsScreenSpace;
+        }
+        _placedWidth = w;
+        _placedHeight = h;
+        _placedStamp = lifecycle.InterfaceVersion;
     }
 
     /// <summary>
@@ -45,18 +65,25 @@ public sealed class CanvasSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<Canvas> GetDrawOrder()
     {
+        long v = Changes.TreeVersion;
+        if (v == _orderStamp) return _order;
         Prune();
         _batches.Clear();
         foreach (var c in _canvases)
-            if (c.IsBatchRoot && c.IsShown) _batches.Add(c);
+            if (c.IsBatchRoot && c.IsShown) _batches.Add((c, c.IsScreenSpace ? 1 : 0, c.EffectiveSortOrder, c.CreationSerial));
+        // Keys are worked out once per canvas, not once per comparison.
         _batches.Sort(static (a, b) =>
         {
-            int sa = a.IsScreenSpace ? 1 : 0, sb = b.IsScreenSpace ? 1 : 0;
-            if (sa != sb) return sa.CompareTo(sb);
-            int o = a.EffectiveSortOrder.CompareTo(b.EffectiveSortOrder);
-            return o != 0 ? o : a.CreationSerial.CompareTo(b.CreationSerial);
+            if (a.Space != b.Space) return a.Space.CompareTo(b.Space);
+            int o = a.Order.CompareTo(b.Order);
+            return o != 0 ? o : a.Serial.CompareTo(b.Serial);
         });
-        if (!SameAsLastOrder()) _order = _batches.ToArray();
+        if (!SameAsLastOrder())
+        {
+            _order = new Canvas[_batches.Count];
+            for (int i = 0; i < _order.Length; i++) _order[i] = _batches[i].Canvas;
+        }
+        _orderStamp = v;
         return _order;
     }
 
@@ -64,7 +91,7 @@ public sealed class CanvasSystem : IFrameSystem
     {
         if (_order.Length != _batches.Count) return false;
         for (int i = 0; i < _order.Length; i++)
-            if (!ReferenceEquals(_order[i], _batches[i])) return false;
+            if (!ReferenceEquals(_order[i], _batches[i].Canvas)) return false;
         return true;
     }
 

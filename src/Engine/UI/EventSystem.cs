@@ -10,14 +10,18 @@ public sealed class EventSystem : IFrameSystem
 {
     private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly PointerEventData _data = new();
-    private readonly List<Graphic> _graphics = new();
     private readonly List<IPointerRaycaster> _byOrder = new();
     private GameObject? _clickTarget;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
     private bool _pressActive;
-    private int _routedFrame = -1;
-    private bool _overInterface;
+    // The interface raycast at the pointer, shared by the routing and everything else that asks whether the
+    // pointer is over the interface: cast once a frame, and again only when the interface changed since
+    // (a popup opened earlier in the frame still counts).
+    private int _castFrame = -1;
+    private Vector2 _castPoint;
+    private long _castStamp;
+    private RaycastResult _cast;
 
     public EventSystem()
     {
@@ -56,13 +60,31 @@ public sealed class EventSystem : IFrameSystem
 
     public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
 
-    /// <summary>Whether the pointer is over an interface element (as routed this frame).</summary>
+    /// <summary>
+    /// Whether the pointer is over an interface element: this frame's interface raycast at the pointer, cast
+    /// again when the interface changed since (so a popup opened earlier in the frame counts). False when no
+    /// canvas has ever come alive.
+    /// </summary>
     public static bool IsPointerOverUI()
     {
         var es = Runtime.Current.TryService<EventSystem>();
-        if (es == null) return false;
-        if (es._routedFrame != Time.FrameCount) return es.RaycastInterface(Input.PointerPosition).IsValid;
-        return es._overInterface;
+        return es != null && es.PointerInterfaceHit().IsValid;
+    }
+
+    /// <summary>The top-most interface graphic under the pointer, cast at most once a frame while the interface holds still.</summary>
+    public RaycastResult PointerInterfaceHit()
+    {
+        var point = Input.PointerPosition;
+        long stamp = Runtime.Current.Lifecycle.InterfaceVersion;
+        int frame = Time.FrameCount;
+        if (_castFrame == frame && _castStamp == stamp && _castPoint == point) return _cast;
+        var hit = RaycastInterface(point);
+        // Hit tests run no game code but touch filters; take the stamp from before the cast.
+        _cast = hit;
+        _castFrame = frame;
+        _castPoint = point;
+        _castStamp = stamp;
+        return hit;
     }
 
     // ---- raycasting ------------------------------------------------------------------------------
@@ -76,29 +98,40 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The top-most interface graphic under a screen point.</summary>
-    public RaycastResult RaycastInterface(Vector2 screenPoint)
+    public RaycastResult RaycastInterface(Vector2 screenPoint) => RaycastInterface(screenPoint, retries: 2);
+
+    private RaycastResult RaycastInterface(Vector2 screenPoint, int retries)
     {
         var batches = CanvasSystem.Current.GetDrawOrder();
+        var lifecycle = Runtime.Current.Lifecycle;
+        long tree = lifecycle.TreeVersion;
+        bool haveWorldPoint = false;
+        Vector2 worldPoint = default;
         for (int b = batches.Count - 1; b >= 0; b--)
         {
             var canvas = batches[b];
-            var point = canvas.ScreenToCanvasPoint(screenPoint);
-            _graphics.Clear();
-            canvas.CollectGraphics(_graphics);
-            for (int i = _graphics.Count - 1; i >= 0; i--)
+            if (!canvas.IsActiveAndEnabled) continue;
+            var graphics = canvas.GraphicsInDrawOrder;
+            if (graphics.Count == 0) continue;
+            Vector2 point = screenPoint;
+            if (!canvas.IsScreenSpace)
             {
-                var g = _graphics[i];
+                // One mapping into the world serves every world-space canvas.
+                if (!haveWorldPoint) { worldPoint = canvas.ScreenToCanvasPoint(screenPoint); haveWorldPoint = true; }
+                point = worldPoint;
+            }
+            for (int i = graphics.Count - 1; i >= 0; i--)
+            {
+                if (i >= graphics.Count) continue;
+                var g = graphics[i];
                 bool hit;
                 try { hit = g.IsHitBy(point, screenPoint); }
                 catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
-                if (hit)
-                {
-                    _graphics.Clear();
-                    return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
-                }
+                if (hit) return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
+                // A touch filter changed the tree: the kept lists are stale, start again on the new ones.
+                if (lifecycle.TreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
             }
         }
-        _graphics.Clear();
         return default;
     }
 
@@ -130,9 +163,8 @@ public sealed class EventSystem : IFrameSystem
     public void Tick()
     {
         var pos = Input.PointerPosition;
-        var hit = Raycast(pos);
-        _routedFrame = Time.FrameCount;
-        _overInterface = hit.IsInterface;
+        var hit = PointerInterfaceHit();
+        if (!hit.IsValid) hit = RaycastWorld(pos);
 
         _data.Delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
         _data.Position = pos;

@@ -66,6 +66,32 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_canvas_group_above_changes_the_look_without_a_touch()
+    {
+        var (host, button, _) = OneButton();
+        var image = (Image)button.TargetGraphic!;
+        var panel = GameObject.CreateUI("Panel", button.Transform.Parent);
+        var group = panel.AddComponent<CanvasGroup>();
+        host.Frame();
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
+
+        // Moved under a group that is not interactable; then the group opens, then it is taken away.
+        group.Interactable = false;
+        button.Transform.SetParent(panel.Transform);
+        host.Frame();
+        Assert.Equal(StateColors.Default.Disabled, image.TintColor);
+        group.Interactable = true;
+        host.Frame();
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
+        group.Interactable = false;
+        host.Frame();
+        Assert.Equal(StateColors.Default.Disabled, image.TintColor);
+        GameObject.Destroy(group); // gone at the end of the frame, seen by the next
+        host.Frames(2);
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
+    }
+
+    [Fact]
     public void The_target_graphic_is_tinted_by_state_without_touching_its_colour()
     {
         var (host, button, _) = OneButton();
