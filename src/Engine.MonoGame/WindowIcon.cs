@@ -33,7 +33,8 @@ internal static unsafe class WindowIcon
         }
     }
 
-    private static bool TryLoadSdl(out IntPtr handle)
+    /// <summary>The SDL library MonoGame loaded (the same handle it uses).</summary>
+    internal static bool TryLoadSdl(out IntPtr handle)
     {
         foreach (string name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "SDL2.dll" })
         {

@@ -19,6 +19,7 @@ public static class Program
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        options.CacheFolder = Path.Combine(dataFolder, "cache");
         Log.OpenFile(dataFolder);
         Log.Info($"Landlord starting; data in {dataFolder}");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -27,14 +28,18 @@ public static class Program
         };
 
         Runtime.Reset();
-        using var database = GameDatabase.Open(dataFolder).MakeCurrent();
-        // Settings set during a frame are committed at its end, so a crash loses at most one frame.
-        Runtime.Current.EndOfFrame += database.CommitFrame;
+        // The database opens (its integrity check, the start's backup copy) while the window and its GL context
+        // come up; the scenes wait for it.
+        var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder));
+        GameDatabase? database = null;
 
         try
         {
             using var game = new LandlordGame(options, runtime =>
             {
+                database = opening.GetAwaiter().GetResult().MakeCurrent();
+                // Settings set during a frame are committed at its end, so a crash loses at most one frame.
+                runtime.EndOfFrame += database.CommitFrame;
                 SceneCatalog.RegisterAll(runtime.Scenes);
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
@@ -49,7 +54,11 @@ public static class Program
         }
         finally
         {
-            database.CommitFrame();
+            // A window that failed before the scenes started leaves the database opened but unused.
+            try { database ??= opening.GetAwaiter().GetResult(); }
+            catch (Exception ex) { Log.Exception(ex, "opening the save database"); }
+            database?.CommitFrame();
+            database?.Dispose();
             Log.Info("Landlord closed");
             Log.CloseFile();
         }

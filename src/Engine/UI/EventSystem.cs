@@ -33,7 +33,10 @@ public sealed class EventSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
-    /// <summary>Pixels the pointer may move from its press point before the press counts as a drag (no click then).</summary>
+    /// <summary>
+    /// How far the pointer may move from its press point before the press counts as a drag (no click then), in
+    /// reference pixels (<see cref="Screen.ReferenceHeight"/>), so a shaky finger gets the same slack in any window.
+    /// </summary>
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>The selectable last pressed (null after a press on anything else).</summary>
@@ -217,7 +220,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void Move()
     {
-        float moved = Vector2.Distance(_data.Position, _data.PressPosition);
+        float moved = Vector2.Distance(_data.Position, _data.PressPosition) * Screen.ReferencePixelsPerPixel;
         bool beyond = moved >= DragThreshold;
         if (beyond) _data.EligibleForClick = false;
         var drag = _data.PointerDrag;

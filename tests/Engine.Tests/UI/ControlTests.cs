@@ -31,11 +31,18 @@ public class ControlTests
     }
 
     [Theory]
-    [InlineData(9, true)]    // a shaky finger still clicks
-    [InlineData(11, false)]  // beyond the drag threshold
-    public void Moving_on_the_button_beyond_the_threshold_cancels_the_click(float dx, bool clicks)
+    [InlineData(9, true, 960)]    // a shaky finger still clicks
+    [InlineData(11, false, 960)]  // beyond the drag threshold
+    [InlineData(9, true, 1920)]   // the threshold is in reference pixels: the same hand movement at any window size
+    [InlineData(11, false, 1920)]
+    [InlineData(9, true, 480)]
+    [InlineData(11, false, 480)]
+    public void Moving_on_the_button_beyond_the_threshold_cancels_the_click(float referencePixels, bool clicks, int screenHeight)
     {
         var (host, _, log) = OneButton();
+        host.Runtime.Screen.Height = screenHeight;
+        host.Runtime.Screen.Width = screenHeight * 9 / 16;
+        float dx = referencePixels * screenHeight / Screen.ReferenceHeight;
         host.Press(new Vector2(150, 150));
         host.MoveTo(new Vector2(150 + dx, 150));
         host.Release(new Vector2(150, 150)); // back where it started: the move still counts

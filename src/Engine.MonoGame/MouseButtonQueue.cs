@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Landlord.Engine.MonoGame;
+
+/// <summary>
+/// The left mouse button's presses and releases as the window system reports them, each with its point in
+/// window pixels, caught by an SDL event watch while SDL files its events. MonoGame reads the mouse once a frame,
+/// so a press and release inside one frame (a touchpad tap, a quick click) would leave no trace there; the window
+/// host hands these to the engine in order instead, and the engine shows them one a frame.
+/// </summary>
+internal static unsafe class MouseButtonQueue
+{
+    private const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const byte LeftButton = 1;
+
+    private static readonly ConcurrentQueue<(bool Down, int X, int Y)> Events = new();
+    private static IntPtr _sdl;
+
+    /// <summary>True once the watch is in place (SDL found); otherwise the host reads the button once a frame.</summary>
+    public static bool IsInstalled => _sdl != IntPtr.Zero;
+
+    public static bool TryInstall()
+    {
+        if (IsInstalled) return true;
+        try
+        {
+            if (!WindowIcon.TryLoadSdl(out IntPtr sdl)) return false;
+            var add = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
+            add(&OnEvent, IntPtr.Zero);
+            _sdl = sdl;
+            return true;
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            Log.Info($"mouse buttons read once a frame: {ex.Message}");
+            return false;
+        }
+    }
+
+    public static void Uninstall()
+    {
+        if (!IsInstalled) return;
+        var del = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)NativeLibrary.GetExport(_sdl, "SDL_DelEventWatch");
+        del(&OnEvent, IntPtr.Zero);
+        _sdl = IntPtr.Zero;
+        Events.Clear();
+    }
+
+    public static bool TryTake(out (bool Down, int X, int Y) e) => Events.TryDequeue(out e);
+
+    public static void Clear() => Events.Clear();
+
+    // SDL_MouseButtonEvent: type (u32), timestamp, windowID, which (u32 each), button, state, clicks, padding (u8
+    // each), x, y (s32).
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        byte* e = (byte*)sdlEvent;
+        uint type = *(uint*)e;
+        if ((type == MouseButtonDown || type == MouseButtonUp) && e[16] == LeftButton)
+            Events.Enqueue((type == MouseButtonDown, *(int*)(e + 20), *(int*)(e + 24)));
+        return 1; // a watch only looks; the event goes on as usual
+    }
+}
