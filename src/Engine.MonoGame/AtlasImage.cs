@@ -92,7 +92,7 @@ internal sealed class AtlasImage : IDisposable
         if (cacheFile != null && File.Exists(cacheFile))
         {
             try { image = ReadCache(cacheFile, key, storageScale); }
-            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or FormatException)
             {
                 Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the atlas again");
             }
@@ -199,23 +199,20 @@ internal sealed class AtlasImage : IDisposable
         {
             try
             {
-                byte[] rgba;
-                int w = e.W, h = e.H;
+                var page = image.Pages[e.Page];
                 if (ReferenceEquals(e, white) && e.File.Length == 0)
                 {
-                    rgba = new byte[4 * 4 * 4];
-                    Array.Fill(rgba, (byte)255);
+                    // The white block made here is stored as it is, at any scale.
+                    var solid = new byte[e.PW * e.PH * 4];
+                    Array.Fill(solid, (byte)255);
+                    Blit(page, e, solid);
+                    return;
                 }
-                else
-                {
-                    var img = ImageResult.FromMemory(File.ReadAllBytes(System.IO.Path.Combine(folder, e.File)), ColorComponents.RedGreenBlueAlpha);
-                    if (img.Width != e.W || img.Height != e.H) throw new InvalidDataException("size differs from its header");
-                    rgba = img.Data;
-                }
-                SpriteAtlas.Premultiply(rgba);
-                var (pixels, pw, ph) = SpriteAtlas.Downscale(rgba, w, h, storageScale);
+                var img = ImageResult.FromMemory(File.ReadAllBytes(System.IO.Path.Combine(folder, e.File)), ColorComponents.RedGreenBlueAlpha);
+                if (img.Width != e.W || img.Height != e.H) throw new InvalidDataException("size differs from its header");
+                SpriteAtlas.Premultiply(img.Data);
+                var (pixels, pw, ph) = SpriteAtlas.Downscale(img.Data, e.W, e.H, storageScale);
                 if (pw != e.PW || ph != e.PH) throw new InvalidDataException("stored size differs from the packing");
-                var page = image.Pages[e.Page];
                 Blit(page, e, pixels);
             }
             catch (Exception ex)

@@ -154,15 +154,10 @@ public class LandlordGame : Game
         }
         _renderer = new SceneRenderer(_batch, _atlas, _text);
 
-        // The sound device is tried once the first frame is on screen (it takes a while to open, and
-        // the first sound opens it anyway).
         _audio = new MonoGameAudioBackend();
         AudioSystem.DefaultBackend = _audio;
         AudioSystem.Current.Backend = _audio;
 
-        string icon = Path.Combine(spritesFolder, "Icons", "AppIcon.png");
-        if (!File.Exists(icon)) icon = Path.Combine(spritesFolder, "Icons", "Coin.png");
-        WindowIcon.TrySet(Window.Handle, icon);
 
         try { _setup?.Invoke(rt); }
         catch (Exception ex) { Log.Exception(ex, "starting the game"); }
@@ -199,12 +194,20 @@ public class LandlordGame : Game
         if (_firstFrameShown) return;
         _firstFrameShown = true;
         Log.Info($"first frame on screen {_clock.Elapsed.TotalMilliseconds:0} ms after the window host started");
+        if (_options.ExitAfterFirstFrame)
+        {
+            Console.Out.WriteLine("first frame");
+            Console.Out.Flush();
+            Exit();
+        }
+        // What the first frame did not need waits until it is on screen: the rest of the atlas, the sound device
+        // (it takes a while to open, and the first sound opens it anyway), the window's icon.
         _atlas?.UploadRest();
         _audio?.Probe();
-        if (!_options.ExitAfterFirstFrame) return;
-        Console.Out.WriteLine("first frame");
-        Console.Out.Flush();
-        Exit();
+        string sprites = Path.Combine(Resources.Root, "sprites");
+        string icon = Path.Combine(sprites, "Icons", "AppIcon.png");
+        if (!File.Exists(icon)) icon = Path.Combine(sprites, "Icons", "Coin.png");
+        WindowIcon.TrySet(Window.Handle, icon);
     }
 
     protected override void Update(GameTime gameTime)

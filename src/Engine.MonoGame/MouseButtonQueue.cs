@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -15,7 +14,17 @@ internal static unsafe class MouseButtonQueue
     private const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
 
-    private static readonly ConcurrentQueue<(bool Down, int X, int Y)> Events = new();
+    /// <summary>A press or release at a window pixel.</summary>
+    internal struct ButtonEvent
+    {
+        public bool Down;
+        public int X, Y;
+    }
+
+    // SDL may file events from another thread than the one that reads them: a ring behind a lock.
+    private static readonly object Gate = new();
+    private static ButtonEvent[] _events = new ButtonEvent[16];
+    private static int _first, _count;
     private static IntPtr _sdl;
 
     /// <summary>True once the watch is in place (SDL found); otherwise the host reads the button once a frame.</summary>
@@ -45,12 +54,41 @@ internal static unsafe class MouseButtonQueue
         var del = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)NativeLibrary.GetExport(_sdl, "SDL_DelEventWatch");
         del(&OnEvent, IntPtr.Zero);
         _sdl = IntPtr.Zero;
-        Events.Clear();
+        Clear();
     }
 
-    public static bool TryTake(out (bool Down, int X, int Y) e) => Events.TryDequeue(out e);
+    public static bool TryTake(out ButtonEvent e)
+    {
+        lock (Gate)
+        {
+            if (_count == 0) { e = default; return false; }
+            e = _events[_first];
+            _first = (_first + 1) % _events.Length;
+            _count--;
+            return true;
+        }
+    }
 
-    public static void Clear() => Events.Clear();
+    public static void Clear()
+    {
+        lock (Gate) _first = _count = 0;
+    }
+
+    private static void Add(ButtonEvent e)
+    {
+        lock (Gate)
+        {
+            if (_count == _events.Length)
+            {
+                var grown = new ButtonEvent[_events.Length * 2];
+                for (int i = 0; i < _count; i++) grown[i] = _events[(_first + i) % _events.Length];
+                _events = grown;
+                _first = 0;
+            }
+            _events[(_first + _count) % _events.Length] = e;
+            _count++;
+        }
+    }
 
     // SDL_MouseButtonEvent: type (u32), timestamp, windowID, which (u32 each), button, state, clicks, padding (u8
     // each), x, y (s32).
@@ -60,7 +98,7 @@ internal static unsafe class MouseButtonQueue
         byte* e = (byte*)sdlEvent;
         uint type = *(uint*)e;
         if ((type == MouseButtonDown || type == MouseButtonUp) && e[16] == LeftButton)
-            Events.Enqueue((type == MouseButtonDown, *(int*)(e + 20), *(int*)(e + 24)));
+            Add(new ButtonEvent { Down = type == MouseButtonDown, X = *(int*)(e + 20), Y = *(int*)(e + 24) });
         return 1; // a watch only looks; the event goes on as usual
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>
@@ -121,9 +123,26 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in ComponentList)
-            if (c is T t && !c.Destroyed) return t;
+        var list = ComponentList;
+        if (ExactType<T>.Type is { } exact)
+        {
+            // A sealed component type: comparing the type is all there is to it, no cast walking the hierarchy.
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.GetType() == exact && !c.Destroyed) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].Destroyed) return t;
         return null;
+    }
+
+    /// <summary>The type itself when no other type can be one (a sealed class), else null.</summary>
+    private static class ExactType<T>
+    {
+        public static readonly Type? Type = typeof(T).IsSealed && !typeof(T).IsInterface && !typeof(T).IsValueType ? typeof(T) : null;
     }
 
     public Component? GetComponent(Type type)

@@ -15,7 +15,15 @@ public sealed class InputState
     private Vector2 _positionNext;
     private float _wheelNext;
     private bool _backNext;
-    private readonly Queue<(bool Down, Vector2 Position)> _changes = new();
+    // Presses and releases waiting for their frame, oldest first (a small ring that grows if it must).
+    private PointerChange[] _changes = new PointerChange[8];
+    private int _first, _count;
+
+    private struct PointerChange
+    {
+        public bool Down;
+        public Vector2 Position;
+    }
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The pointer went down this frame.</summary>
@@ -30,7 +38,7 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
 
     /// <summary>Presses and releases still waiting for their frame.</summary>
-    public int PendingChanges => _changes.Count;
+    public int PendingChanges => _count;
 
     /// <summary>
     /// The host reports where the pointer is and whether it is down; takes effect next frame. A change of the
@@ -41,7 +49,15 @@ public sealed class InputState
         _positionNext = position;
         if (held == _heldNext) return;
         _heldNext = held;
-        _changes.Enqueue((held, position));
+        if (_count == _changes.Length)
+        {
+            var grown = new PointerChange[_changes.Length * 2];
+            for (int i = 0; i < _count; i++) grown[i] = _changes[(_first + i) % _changes.Length];
+            _changes = grown;
+            _first = 0;
+        }
+        _changes[(_first + _count) % _changes.Length] = new PointerChange { Down = held, Position = position };
+        _count++;
     }
 
     public void AddWheel(float steps) => _wheelNext += steps;
@@ -51,8 +67,11 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
-        if (_changes.TryDequeue(out var change))
+        if (_count > 0)
         {
+            var change = _changes[_first];
+            _first = (_first + 1) % _changes.Length;
+            _count--;
             // One press or release a frame, where it happened; a press stays held for this frame even when its
             // release is already waiting behind it.
             PointerDown = change.Down;

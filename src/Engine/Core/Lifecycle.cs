@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>
@@ -215,18 +217,29 @@ internal static class Changes
     public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
     public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
 
-    /// <summary>Sets a field an interface computation reads, stamping the change when the value is new.</summary>
-    public static void Set<T>(ref T field, T value)
+    // Setters of fields an interface computation reads: the change is stamped when the value is new. One per
+    // kind of value rather than one generic method, so that no comparer has to be made for each type at start.
+    public static void Set(ref bool field, bool value) { if (field == value) return; field = value; Interface(); }
+    public static void Set(ref int field, int value) { if (field == value) return; field = value; Interface(); }
+    public static void Set(ref float field, float value) { if (field.Equals(value)) return; field = value; Interface(); }
+    public static void Set(ref Vector2 field, Vector2 value) { if (field.Equals(value)) return; field = value; Interface(); }
+    public static void Set(ref string field, string value) { if (string.Equals(field, value, StringComparison.Ordinal)) return; field = value; Interface(); }
+    public static void Set<T>(ref T? field, T? value) where T : class { if (ReferenceEquals(field, value)) return; field = value; Interface(); }
+
+    /// <summary>For the enums of interface settings (all of them int-sized).</summary>
+    public static void SetEnum<T>(ref T field, T value) where T : unmanaged, Enum
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (Unsafe.As<T, int>(ref field) == Unsafe.As<T, int>(ref value)) return;
         field = value;
         Interface();
     }
 
-    /// <summary>Sets a field that decides the tree's shape as the interface sees it (a canvas's or group's switch).</summary>
-    public static void SetTree<T>(ref T field, T value)
+    /// <summary>Sets a switch that decides the tree's shape as the interface sees it (a canvas's or group's).</summary>
+    public static void SetTree(ref bool field, bool value) { if (field == value) return; field = value; Tree(); }
+    public static void SetTree(ref int field, int value) { if (field == value) return; field = value; Tree(); }
+    public static void SetTreeEnum<T>(ref T field, T value) where T : unmanaged, Enum
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (Unsafe.As<T, int>(ref field) == Unsafe.As<T, int>(ref value)) return;
         field = value;
         Tree();
     }

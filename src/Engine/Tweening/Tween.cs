@@ -59,6 +59,12 @@ public abstract class Tween : IWaitCondition
     private bool _atStart = true;
     private bool _fresh = true; // at the start, and events placed at time 0 have not fired yet
 
+    private static long _nextSerial;
+    /// <summary>Creation order: a tween that was held (see <see cref="HeldWhileHidden"/>) goes back to its place by it.</summary>
+    internal readonly long Serial = Interlocked.Increment(ref _nextSerial);
+    /// <summary>Kept aside by the manager while it holds on a hidden target.</summary>
+    internal bool Held;
+
     private protected Tween(float duration, object? target)
     {
         DurationSeconds = NonNegative(duration);

@@ -20,7 +20,7 @@ public sealed class Canvas : Behaviour
     public CanvasRenderMode RenderMode
     {
         get => RootCanvas._renderMode;
-        set { Changes.SetTree(ref _renderMode, value); RefreshPlacement(); }
+        set { Changes.SetTreeEnum(ref _renderMode, value); RefreshPlacement(); }
     }
 
     private int _sortOrder;
@@ -213,6 +213,8 @@ public sealed class Canvas : Behaviour
     }
 
     internal long CreationSerial => Serial;
+    // The draw order's sort keys, set while it sorts.
+    [DoNotCopy] internal int DrawSpace, DrawSortOrder;
 
     protected internal override void OnEnable()
     {

@@ -7,7 +7,7 @@ namespace Landlord.Engine.UI;
 public sealed class CanvasSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<(Canvas Canvas, int Space, int Order, long Serial)> _batches = new();
+    private readonly List<Canvas> _batches = new();
     // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order changes only
     // with the tree, so the same array is given back until it does. Callers may keep it: it is never written again.
     private Canvas[] _order = Array.Empty<Canvas>();
@@ -70,19 +70,20 @@ public sealed class CanvasSystem : IFrameSystem
         Prune();
         _batches.Clear();
         foreach (var c in _canvases)
-            if (c.IsBatchRoot && c.IsShown) _batches.Add((c, c.IsScreenSpace ? 1 : 0, c.EffectiveSortOrder, c.CreationSerial));
-        // Keys are worked out once per canvas, not once per comparison.
+        {
+            if (!c.IsBatchRoot || !c.IsShown) continue;
+            // Keys are worked out once per canvas, not once per comparison.
+            c.DrawSpace = c.IsScreenSpace ? 1 : 0;
+            c.DrawSortOrder = c.EffectiveSortOrder;
+            _batches.Add(c);
+        }
         _batches.Sort(static (a, b) =>
         {
-            if (a.Space != b.Space) return a.Space.CompareTo(b.Space);
-            int o = a.Order.CompareTo(b.Order);
-            return o != 0 ? o : a.Serial.CompareTo(b.Serial);
+            if (a.DrawSpace != b.DrawSpace) return a.DrawSpace.CompareTo(b.DrawSpace);
+            int o = a.DrawSortOrder.CompareTo(b.DrawSortOrder);
+            return o != 0 ? o : a.CreationSerial.CompareTo(b.CreationSerial);
         });
-        if (!SameAsLastOrder())
-        {
-            _order = new Canvas[_batches.Count];
-            for (int i = 0; i < _order.Length; i++) _order[i] = _batches[i].Canvas;
-        }
+        if (!SameAsLastOrder()) _order = _batches.ToArray();
         _orderStamp = v;
         return _order;
     }
@@ -91,7 +92,7 @@ public sealed class CanvasSystem : IFrameSystem
     {
         if (_order.Length != _batches.Count) return false;
         for (int i = 0; i < _order.Length; i++)
-            if (!ReferenceEquals(_order[i], _batches[i].Canvas)) return false;
+            if (!ReferenceEquals(_order[i], _batches[i])) return false;
         return true;
     }
 

@@ -103,37 +103,57 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The top-most interface graphic under a screen point.</summary>
     public RaycastResult RaycastInterface(Vector2 screenPoint) => RaycastInterface(screenPoint, retries: 2);
 
-    private RaycastResult RaycastInterface(Vector2 screenPoint, int retries)
+    // Every graphic of every shown batch, top-most first: the same until the tree changes, so a cast is one walk
+    // down one list. The world-space batches lie below all screen-space ones: their graphics come last, from
+    // _firstInWorld on.
+    private readonly List<Graphic> _hitOrder = new();
+    private int _firstInWorld;
+    private long _hitOrderStamp;
+
+    private List<Graphic> HitOrder(long tree)
     {
+        if (_hitOrderStamp == tree) return _hitOrder;
+        _hitOrder.Clear();
+        _firstInWorld = -1;
         var batches = CanvasSystem.Current.GetDrawOrder();
-        var lifecycle = Runtime.Current.Lifecycle;
-        long tree = lifecycle.TreeVersion;
-        bool haveWorldPoint = false;
-        Vector2 worldPoint = default;
         for (int b = batches.Count - 1; b >= 0; b--)
         {
             var canvas = batches[b];
             if (!canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsScreenSpace && _firstInWorld < 0) _firstInWorld = _hitOrder.Count;
             var graphics = canvas.GraphicsInDrawOrder;
-            if (graphics.Count == 0) continue;
+            for (int i = graphics.Count - 1; i >= 0; i--) _hitOrder.Add(graphics[i]);
+        }
+        if (_firstInWorld < 0) _firstInWorld = _hitOrder.Count;
+        _hitOrderStamp = tree;
+        return _hitOrder;
+    }
+
+    private RaycastResult RaycastInterface(Vector2 screenPoint, int retries)
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        long tree = lifecycle.TreeVersion;
+        var order = HitOrder(tree);
+        bool haveWorldPoint = false;
+        Vector2 worldPoint = default;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var g = order[i];
+            if (!g.RaycastTarget) continue;
             Vector2 point = screenPoint;
-            if (!canvas.IsScreenSpace)
+            if (i >= _firstInWorld)
             {
                 // One mapping into the world serves every world-space canvas.
-                if (!haveWorldPoint) { worldPoint = canvas.ScreenToCanvasPoint(screenPoint); haveWorldPoint = true; }
+                if (!haveWorldPoint) { worldPoint = ScreenToWorld?.Invoke(screenPoint) ?? screenPoint; haveWorldPoint = true; }
                 point = worldPoint;
             }
-            for (int i = graphics.Count - 1; i >= 0; i--)
-            {
-                if (i >= graphics.Count) continue;
-                var g = graphics[i];
-                bool hit;
-                try { hit = g.IsHitBy(point, screenPoint); }
-                catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
-                if (hit) return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
-                // A touch filter changed the tree: the kept lists are stale, start again on the new ones.
-                if (lifecycle.TreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
-            }
+            bool hit;
+            try { hit = g.IsHitBy(point, screenPoint); }
+            catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
+            if (hit) return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
+            // A touch filter changed the tree: cast again on the new one.
+            if (lifecycle.TreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
+            if (lifecycle.TreeVersion != tree) break;
         }
         return default;
     }

@@ -123,9 +123,9 @@ public sealed class Image : Graphic, IHasFill
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
     private ImageType _type = ImageType.Simple;
-    public ImageType Type { get => _type; set => Changes.Set(ref _type, value); }
+    public ImageType Type { get => _type; set => Changes.SetEnum(ref _type, value); }
     private FillMethod _fillMethod = FillMethod.Horizontal;
-    public FillMethod FillMethod { get => _fillMethod; set => Changes.Set(ref _fillMethod, value); }
+    public FillMethod FillMethod { get => _fillMethod; set => Changes.SetEnum(ref _fillMethod, value); }
 
     private int _fillOrigin;
     /// <summary>

@@ -130,9 +130,9 @@ public sealed class LayoutElement : Behaviour
 public abstract class LayoutGroup : Behaviour
 {
     private Padding _padding;
-    public Padding Padding { get => _padding; set => Changes.Set(ref _padding, value); }
+    public Padding Padding { get => _padding; set { if (_padding.Equals(value)) return; _padding = value; Changes.Interface(); } }
     private BoxAlignment _childAlignment = BoxAlignment.TopLeft;
-    public BoxAlignment ChildAlignment { get => _childAlignment; set => Changes.Set(ref _childAlignment, value); }
+    public BoxAlignment ChildAlignment { get => _childAlignment; set => Changes.SetEnum(ref _childAlignment, value); }
 
     // Layout runs every frame; the groups fill this kept list instead of making one per call.
     [DoNotCopy] private readonly List<RectTransform> _laidOut = new();
@@ -361,9 +361,9 @@ public sealed class GridLayoutGroup : LayoutGroup
     private Vector2 _spacing;
     public Vector2 Spacing { get => _spacing; set => Changes.Set(ref _spacing, value); }
     private GridStartAxis _startAxis = GridStartAxis.Horizontal;
-    public GridStartAxis StartAxis { get => _startAxis; set => Changes.Set(ref _startAxis, value); }
+    public GridStartAxis StartAxis { get => _startAxis; set => Changes.SetEnum(ref _startAxis, value); }
     private GridConstraint _constraint = GridConstraint.Flexible;
-    public GridConstraint Constraint { get => _constraint; set => Changes.Set(ref _constraint, value); }
+    public GridConstraint Constraint { get => _constraint; set => Changes.SetEnum(ref _constraint, value); }
     public int ConstraintCount { get => _constraintCount; set => Changes.Set(ref _constraintCount, Math.Max(1, value)); }
 
     internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
@@ -457,9 +457,9 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 public sealed class ContentSizeFitter : Behaviour
 {
     private FitMode _horizontalFit = FitMode.Unconstrained;
-    public FitMode HorizontalFit { get => _horizontalFit; set => Changes.Set(ref _horizontalFit, value); }
+    public FitMode HorizontalFit { get => _horizontalFit; set => Changes.SetEnum(ref _horizontalFit, value); }
     private FitMode _verticalFit = FitMode.Unconstrained;
-    public FitMode VerticalFit { get => _verticalFit; set => Changes.Set(ref _verticalFit, value); }
+    public FitMode VerticalFit { get => _verticalFit; set => Changes.SetEnum(ref _verticalFit, value); }
 
     internal void Fit(int axis)
     {
