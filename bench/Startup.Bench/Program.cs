@@ -9,44 +9,56 @@ namespace Landlord.Startup.Bench;
 /// "first frame" then and closes), alternating the two, and prints the medians and their ratio; the game's
 /// very first start (no atlas cache yet) is timed apart. Then runs each for a while in play and prints its peak
 /// resident memory. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Startup.Bench</c>.
-/// Arguments: [starts per program, default 9] [seconds of play for memory, default 20].
+/// Arguments: [starts per program, default 9] [seconds of play for memory, default 20] [--compare &lt;another
+/// checkout&gt;]: with --compare, that checkout's game (which must take the same two options) is published and
+/// measured in the same run, between the others, for a before-and-after.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int starts = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
-        double playSeconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+        var rest = args.ToList();
+        string? other = null;
+        int at = rest.IndexOf("--compare");
+        if (at >= 0 && at + 1 < rest.Count) { other = Path.GetFullPath(rest[at + 1]); rest.RemoveRange(at, 2); }
+        int starts = rest.Count > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 9;
+        double playSeconds = rest.Count > 1 ? double.Parse(rest[1], CultureInfo.InvariantCulture) : 20;
         string root = RepositoryRoot();
         string work = Path.Combine(Path.GetTempPath(), "landlord-startup-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(work);
         try
         {
-            string game = Publish(root, "src/Landlord/Landlord.csproj", Path.Combine(work, "game"), "Landlord");
+            var games = new List<(string Name, string Program, string Data)>
+            {
+                ("the game", Publish(root, "src/Landlord/Landlord.csproj", Path.Combine(work, "game"), "Landlord"), Path.Combine(work, "data")),
+            };
+            if (other != null)
+                games.Add(("compared", Publish(other, "src/Landlord/Landlord.csproj", Path.Combine(work, "compared"), "Landlord"), Path.Combine(work, "data-compared")));
             string empty = Publish(root, "bench/EmptyGame/EmptyGame.csproj", Path.Combine(work, "empty"), "Landlord.EmptyGame");
-            string data = Path.Combine(work, "data");
 
             // The first start ever builds the atlas cache; every later one reads it.
-            double first = FirstFrame(game, "--data-dir", data);
-            FirstFrame(empty); // the same warm file cache for both from here on
-            var gameTimes = new List<double>();
+            var firsts = games.Select(g => FirstFrame(g.Program, "--data-dir", g.Data)).ToList();
+            FirstFrame(empty); // the same warm file cache for all from here on
+            var times = games.Select(_ => new List<double>()).ToList();
             var emptyTimes = new List<double>();
             for (int i = 0; i < starts; i++)
             {
-                gameTimes.Add(FirstFrame(game, "--data-dir", data));
+                for (int k = 0; k < games.Count; k++) times[k].Add(FirstFrame(games[k].Program, "--data-dir", games[k].Data));
                 emptyTimes.Add(FirstFrame(empty));
             }
-            double g = Median(gameTimes), e = Median(emptyTimes);
+            double e = Median(emptyTimes);
             Console.WriteLine($"start-up to the first frame on screen, median of {starts} (published, ReadyToRun, software GL):");
-            Console.WriteLine($"  the game        : {g,6:0} ms   (first start, building its atlas cache: {first:0} ms)");
-            Console.WriteLine($"  empty MonoGame  : {e,6:0} ms");
-            Console.WriteLine($"  ratio           : {g / e,6:0.00}   (goal <= 1.30, and the game <= 500 ms)");
+            for (int k = 0; k < games.Count; k++)
+            {
+                double g = Median(times[k]);
+                Console.WriteLine($"  {games[k].Name,-15}: {g,6:0} ms, {g / e:0.00}x the empty game   (its first start: {firsts[k]:0} ms)");
+            }
+            Console.WriteLine($"  {"empty MonoGame",-15}: {e,6:0} ms   (goal: the game <= 500 ms and <= 1.30x this)");
 
-            long gamePeak = PeakMemory(game, playSeconds, "--data-dir", data);
-            long emptyPeak = PeakMemory(empty, playSeconds);
-            Console.WriteLine($"peak resident memory after {playSeconds:0} s of play:");
-            Console.WriteLine($"  the game (start-up screen, then the apartment): {gamePeak / (1024.0 * 1024):0} MB   (goal <= 250 MB)");
-            Console.WriteLine($"  empty MonoGame                                : {emptyPeak / (1024.0 * 1024):0} MB");
+            Console.WriteLine($"peak resident memory after {playSeconds:0} s of play (the start-up screen, then the apartment):");
+            foreach (var g in games)
+                Console.WriteLine($"  {g.Name,-15}: {PeakMemory(g.Program, playSeconds, "--data-dir", g.Data) / (1024.0 * 1024),6:0} MB   (goal <= 250 MB)");
+            Console.WriteLine($"  {"empty MonoGame",-15}: {PeakMemory(empty, playSeconds) / (1024.0 * 1024),6:0} MB");
             return 0;
         }
         finally

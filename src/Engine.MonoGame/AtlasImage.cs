@@ -325,8 +325,9 @@ internal sealed class AtlasImage : IDisposable
                 e.Border = (r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
                 e.W = r.ReadInt32(); e.H = r.ReadInt32(); e.PW = r.ReadInt32(); e.PH = r.ReadInt32();
                 e.X = r.ReadInt32(); e.Y = r.ReadInt32(); e.Page = r.ReadInt32();
-                if (e.Page < 0 || e.Page >= pages || e.X < 0 || e.Y < 0 || e.PW < 1 || e.PH < 1
-                    || e.X + e.PW > shapes[e.Page].W || e.Y + e.PH > shapes[e.Page].H)
+                // Each sprite with its padding inside its page: what is uploaded is the padded rectangle.
+                if (e.Page < 0 || e.Page >= pages || e.X < Padding || e.Y < Padding || e.PW < 1 || e.PH < 1
+                    || e.X + e.PW + Padding > shapes[e.Page].W || e.Y + e.PH + Padding > shapes[e.Page].H)
                     throw new InvalidDataException($"sprite '{e.Path}' lies off its page");
                 image.Sprites.Add(e);
             }

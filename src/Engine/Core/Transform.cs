@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>A 2D affine matrix (rotation, scale and translation in the plane).</summary>
@@ -94,6 +96,7 @@ public class Transform : Component
     public Vector3 LocalEulerAngles { get => new(0, 0, LocalRotationField); set => LocalRotation = value.z; }
 
     // An interface element that scales or turns may cover another point: the pointer's raycast is redone.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void InterfaceMoved()
     {
         if (this is RectTransform) Changes.Interface();
@@ -115,9 +118,15 @@ public class Transform : Component
     [DoNotCopy] private Affine2D _world;
 
     /// <summary>Forgets the kept matrix to world space of this object and everything below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void WorldMoved()
     {
-        if (!_worldValid) return;
+        // Most moves are of objects already marked (moved again this frame) or without children.
+        if (_worldValid) ForgetWorldBelow();
+    }
+
+    private void ForgetWorldBelow()
+    {
         _worldValid = false;
         var children = GameObject.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.WorldMoved();
