@@ -345,8 +345,17 @@ public sealed class SpriteAtlas : IDisposable
         float cu = (white.U0 + white.U1) / 2, cv = (white.V0 + white.V1) / 2;
         _regions[WhitePath] = new AtlasRegion
         {
-            Texture = white.Texture, Source = white.Source, U0 = cu, V0 = cv, U1 = cu, V1 = cv,
-            Width = white.Width, Height = white.Height, Scale = 1, Generation = _generation, Pending = white.Pending,
+            Texture = white.Texture,
+            Source = white.Source,
+            U0 = cu,
+            V0 = cv,
+            U1 = cu,
+            V1 = cv,
+            Width = white.Width,
+            Height = white.Height,
+            Scale = 1,
+            Generation = _generation,
+            Pending = white.Pending,
         };
     }
 
@@ -382,24 +391,24 @@ public sealed class SpriteAtlas : IDisposable
         int nw = Math.Max(1, (w + f - 1) / f), nh = Math.Max(1, (h + f - 1) / f);
         var o = new byte[nw * nh * 4];
         for (int y = 0; y < nh; y++)
-        for (int x = 0; x < nw; x++)
-        {
-            int r = 0, g = 0, b = 0, a = 0, n = 0;
-            for (int dy = 0; dy < f; dy++)
+            for (int x = 0; x < nw; x++)
             {
-                int sy = y * f + dy;
-                if (sy >= h) break;
-                for (int dx = 0; dx < f; dx++)
+                int r = 0, g = 0, b = 0, a = 0, n = 0;
+                for (int dy = 0; dy < f; dy++)
                 {
-                    int sx = x * f + dx;
-                    if (sx >= w) break;
-                    int s = (sy * w + sx) * 4;
-                    r += rgba[s]; g += rgba[s + 1]; b += rgba[s + 2]; a += rgba[s + 3]; n++;
+                    int sy = y * f + dy;
+                    if (sy >= h) break;
+                    for (int dx = 0; dx < f; dx++)
+                    {
+                        int sx = x * f + dx;
+                        if (sx >= w) break;
+                        int s = (sy * w + sx) * 4;
+                        r += rgba[s]; g += rgba[s + 1]; b += rgba[s + 2]; a += rgba[s + 3]; n++;
+                    }
                 }
+                int d = (y * nw + x) * 4;
+                o[d] = (byte)((r + n / 2) / n); o[d + 1] = (byte)((g + n / 2) / n); o[d + 2] = (byte)((b + n / 2) / n); o[d + 3] = (byte)((a + n / 2) / n);
             }
-            int d = (y * nw + x) * 4;
-            o[d] = (byte)((r + n / 2) / n); o[d + 1] = (byte)((g + n / 2) / n); o[d + 2] = (byte)((b + n / 2) / n); o[d + 3] = (byte)((a + n / 2) / n);
-        }
         return (o, nw, nh);
     }
 

@@ -40,12 +40,12 @@ internal static unsafe class WindowIcon
         float scale = MathF.Max(w, h) / (float)size;
         float ox = (size - w / scale) / 2, oy = (size - h / scale) / 2;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int sx = (int)((x - ox) * scale), sy = (int)((y - oy) * scale);
-            if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
-            Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * size + x) * 4, 4);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int sx = (int)((x - ox) * scale), sy = (int)((y - oy) * scale);
+                if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * size + x) * 4, 4);
+            }
         return dst;
     }
 }

@@ -27,37 +27,37 @@ switch (args[0])
 {
     case "hold":
     case "start":
-    {
-        using DataFolderLock folderLock = DataFolderLock.Acquire(args[1]);
-        if (folderLock.HeldElsewhere)
         {
-            Console.Out.WriteLine("held");
-            return HeldElsewhere;
+            using DataFolderLock folderLock = DataFolderLock.Acquire(args[1]);
+            if (folderLock.HeldElsewhere)
+            {
+                Console.Out.WriteLine("held");
+                return HeldElsewhere;
+            }
+            using (GameDatabase db = GameDatabase.Open(args[1]))
+            {
+                db.Settings.SetInt(args[2], int.Parse(args[3], CultureInfo.InvariantCulture));
+                db.CommitFrame();
+                if (args[0] == "start") return 0;
+                Console.Out.WriteLine("ready");
+                Console.Out.Flush();
+                Console.In.ReadToEnd();
+            }
+            return 0;
         }
-        using (GameDatabase db = GameDatabase.Open(args[1]))
-        {
-            db.Settings.SetInt(args[2], int.Parse(args[3], CultureInfo.InvariantCulture));
-            db.CommitFrame();
-            if (args[0] == "start") return 0;
-            Console.Out.WriteLine("ready");
-            Console.Out.Flush();
-            Console.In.ReadToEnd();
-        }
-        return 0;
-    }
     case "read":
-    {
-        using GameDatabase db = GameDatabase.Open(args[1]);
-        Console.Out.WriteLine($"origin={db.Origin}");
-        Console.Out.WriteLine($"cansave={db.CanSave}");
-        Console.Out.WriteLine($"readfrom={db.ReadFrom}");
-        foreach (string key in args.Skip(2))
-            Console.Out.WriteLine($"{key}={db.Settings.GetInt(key, -1).ToString(CultureInfo.InvariantCulture)}");
-        db.Settings.SetInt("after", 1);
-        db.CommitFrame();
-        Console.Out.WriteLine($"pending={db.HasPendingChanges}");
-        return 0;
-    }
+        {
+            using GameDatabase db = GameDatabase.Open(args[1]);
+            Console.Out.WriteLine($"origin={db.Origin}");
+            Console.Out.WriteLine($"cansave={db.CanSave}");
+            Console.Out.WriteLine($"readfrom={db.ReadFrom}");
+            foreach (string key in args.Skip(2))
+                Console.Out.WriteLine($"{key}={db.Settings.GetInt(key, -1).ToString(CultureInfo.InvariantCulture)}");
+            db.Settings.SetInt("after", 1);
+            db.CommitFrame();
+            Console.Out.WriteLine($"pending={db.HasPendingChanges}");
+            return 0;
+        }
 }
 
 int setsPerFrame = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;

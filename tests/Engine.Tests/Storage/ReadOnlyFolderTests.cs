@@ -38,29 +38,29 @@ public class ReadOnlyFolderTests
             case Case.SoundFile:
                 return (2, folder.DatabaseFile);
             case Case.CrashImageWithWal:
-            {
-                using var db = GameDatabase.Open(folder.Path);
-                db.Settings.SetInt("session", 3);
-                db.Settings.SetInt("coins", 300);
-                db.CommitFrame();
-                string image = folder.Combine("image");
-                Directory.CreateDirectory(image);
-                File.Copy(folder.DatabaseFile, Path.Combine(image, GameDatabase.FileName));
-                File.Copy(folder.DatabaseFile + "-wal", Path.Combine(image, GameDatabase.FileName + "-wal"));
-                db.Dispose();
-                File.Copy(Path.Combine(image, GameDatabase.FileName), folder.DatabaseFile, overwrite: true);
-                File.Copy(Path.Combine(image, GameDatabase.FileName + "-wal"), folder.DatabaseFile + "-wal", overwrite: true);
-                Directory.Delete(image, recursive: true);
-                Assert.True(new FileInfo(folder.DatabaseFile + "-wal").Length > 0);
-                return (3, folder.DatabaseFile);
-            }
+                {
+                    using var db = GameDatabase.Open(folder.Path);
+                    db.Settings.SetInt("session", 3);
+                    db.Settings.SetInt("coins", 300);
+                    db.CommitFrame();
+                    string image = folder.Combine("image");
+                    Directory.CreateDirectory(image);
+                    File.Copy(folder.DatabaseFile, Path.Combine(image, GameDatabase.FileName));
+                    File.Copy(folder.DatabaseFile + "-wal", Path.Combine(image, GameDatabase.FileName + "-wal"));
+                    db.Dispose();
+                    File.Copy(Path.Combine(image, GameDatabase.FileName), folder.DatabaseFile, overwrite: true);
+                    File.Copy(Path.Combine(image, GameDatabase.FileName + "-wal"), folder.DatabaseFile + "-wal", overwrite: true);
+                    Directory.Delete(image, recursive: true);
+                    Assert.True(new FileInfo(folder.DatabaseFile + "-wal").Length > 0);
+                    return (3, folder.DatabaseFile);
+                }
             default: // Case.DamagedFileWithBackup
-            {
-                byte[] bytes = File.ReadAllBytes(folder.DatabaseFile);
-                new Random(5).NextBytes(bytes.AsSpan(100));
-                File.WriteAllBytes(folder.DatabaseFile, bytes);
-                return (1, newestBackup());
-            }
+                {
+                    byte[] bytes = File.ReadAllBytes(folder.DatabaseFile);
+                    new Random(5).NextBytes(bytes.AsSpan(100));
+                    File.WriteAllBytes(folder.DatabaseFile, bytes);
+                    return (1, newestBackup());
+                }
         }
     }
 
