@@ -1,17 +1,24 @@
 using System.Diagnostics;
 using Landlord.Engine;
+using Landlord.Engine.Audio;
 using Landlord.Engine.Storage;
 
 namespace Landlord.Game.Bench;
 
 /// <summary>
-/// One game day of the apartment, headless, at the window's fixed frame time: every room let to a tenant who
-/// lives its routine (spots at home, sleep, outings, work), the clock paying rent each hour. Prints how long the
-/// day takes here against the twelve real minutes it lasts in play.
+/// Game days of the apartment, headless, at the window's fixed frame time: every room let to a tenant who lives
+/// its routine (spots at home, sleep, outings, work), the clock paying rent each hour. The first day runs on freshly started code (as just after the game opened); the second after the
+/// JIT has settled, frame by frame, for the distribution of frame times. Prints each day's seconds, frames a
+/// second and its ratio to the twelve real minutes the day lasts in play, the frame times (mean, 99th
+/// percentile, worst), the bytes allocated per frame and the process's peak resident memory.
+/// <c>dotnet run -c Release --project bench/Game.Bench</c>
 /// </summary>
 public static class Program
 {
     private const int Rooms = 32;
+    // A game minute passes once more than 0.5 s has gathered: 30 frames of 166,667 ticks.
+    private const int FramesPerGameMinute = 30;
+    private const int FramesPerDay = 24 * 60 * FramesPerGameMinute;
 
     public static void Main()
     {
@@ -19,35 +26,59 @@ public static class Program
         var host = new HeadlessHost();
         Prefs.Store = new SettingsStore();
         SaveFiles.Store = new SaveStore();
+        // The window plays sound through a device; headless, nothing records what would be heard.
+        AudioSystem.DefaultBackend = SilentAudioBackend.Instance;
+        AudioSystem.Current.Backend = SilentAudioBackend.Instance;
         LetEveryRoom();
 
         host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
         host.Runtime.Scenes.LoadNow(1);
         host.Frames(600); // settle: offline check, first hour
+        double played = FramesPerDay * host.FrameSeconds;
+        var stats = host.Runtime.Stats;
+        int tenants = InitHumanMove.instance?.humanMoves.Count ?? 0;
+        Console.WriteLine($"apartment: {Rooms} let rooms, {tenants} tenants living their routines, {stats.components} live components; one game day is {FramesPerDay} frames, {played / 60:F1} minutes of play");
 
-        // A game minute passes once more than 0.5 s has gathered: 30 frames of 166,667 ticks.
-        const int framesPerGameMinute = 30;
-        int frames = 24 * 60 * framesPerGameMinute;
         double coinsBefore = CoinManager.coin;
-        var roster = InitHumanMove.instance!;
-        int outings = 0, walksBefore = 0;
-        var sw = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
+        var frameTimes = new double[FramesPerDay];
+        double cold = Day(host, frameTimes);
+        Report("first day (code just started)", cold, played);
+
+        // Let the background JIT finish what the first day asked of it.
+        Thread.Sleep(500);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
+        double warm = Day(host, frameTimes);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
+        Report("second day (code settled)", warm, played);
+
+        Array.Sort(frameTimes);
+        double mean = frameTimes.Average();
+        double p99 = frameTimes[(int)Math.Ceiling(0.99 * frameTimes.Length) - 1];
+        Console.WriteLine($"  frame time, second day : mean {mean:F4} ms, 99th percentile {p99:F4} ms, worst {frameTimes[^1]:F3} ms (goal: worst under 2 ms)");
+        Console.WriteLine($"  allocated, second day  : {allocated / (double)FramesPerDay:F1} bytes a frame on the main thread ({allocated / 1024.0:F0} KB in the day, {collections} gen-0 collections)");
+        Console.WriteLine($"  rent earned in two days: {CoinManager.coin - coinsBefore:F0} coins");
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"  peak resident memory   : {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB (headless)");
+    }
+
+    /// <summary>One game day, frame by frame, each frame's milliseconds kept; returns the day's seconds.</summary>
+    private static double Day(HeadlessHost host, double[] frameTimes)
+    {
+        long start = Stopwatch.GetTimestamp(), last = start;
+        for (int i = 0; i < frameTimes.Length; i++)
         {
             host.Frame();
-            // how many tenants are on their way somewhere, sampled once a game minute
-            if (f % framesPerGameMinute != 0) continue;
-            int walking = roster.humanMoves.Count(m => m.human?.GetComponent<HumanManager>() is { isWalking: true });
-            if (walking > walksBefore) outings += walking - walksBefore;
-            walksBefore = walking;
+            long now = Stopwatch.GetTimestamp();
+            frameTimes[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            last = now;
         }
-        sw.Stop();
-
-        double real = sw.Elapsed.TotalSeconds;
-        double played = frames * host.FrameSeconds;
-        Console.WriteLine($"apartment day: {Rooms} let rooms, {roster.humanMoves.Count} tenants living their routines ({outings} walks set off), {frames} frames ({played / 60:F1} minutes of play) in {real:F2} s real, " +
-                          $"{frames / real:F0} frames/s headless, ratio to play {real / played:F4} ({played / real:F0}x faster); rent earned {CoinManager.coin - coinsBefore:F0} coins");
+        return (last - start) / (double)Stopwatch.Frequency;
     }
+
+    private static void Report(string what, double seconds, double played) =>
+        Console.WriteLine($"  {what,-30}: {seconds:F3} s, {FramesPerDay / seconds:F0} frames/s, {played / seconds:F0}x faster than play (ratio {seconds / played:F5}; goal 1000x)");
 
     private static void LetEveryRoom()
     {
@@ -60,8 +91,13 @@ public static class Program
             int job = room % 4, look = room / 4 % 4;
             SaveFiles.Save(Data.roomDetail + room, new RoomDetail
             {
-                isFull = true, humanRoom = room, humanJob = job, humanSex = look, humanNum = ApartmentScene.TemplateIndex(job, look),
-                humanName = room % 26, roomName = ApartmentScene.RoomName(room),
+                isFull = true,
+                humanRoom = room,
+                humanJob = job,
+                humanSex = look,
+                humanNum = ApartmentScene.TemplateIndex(job, look),
+                humanName = room % 26,
+                roomName = ApartmentScene.RoomName(room),
             });
         }
         Prefs.SetInt(Data.NewIn, 1);

@@ -21,6 +21,10 @@ public sealed class RunRequest
     public List<string> ExtraArguments { get; } = new();
     /// <summary>Variables for the child's environment (null removes one, as DISPLAY for a run without a display).</summary>
     public Dictionary<string, string?> Environment { get; } = new();
+    /// <summary>The interface language stored in the save before the start (index into the 14 languages).</summary>
+    public int? Language { get; set; }
+    /// <summary>Stores a returning player's apartment, left this many hours ago (see <see cref="SaveSeed"/>).</summary>
+    public double? AwayHours { get; set; }
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
     public string? GamePath { get; set; }
 }
@@ -57,6 +61,7 @@ public static class GameRunner
         bool tempData = request.DataDir == null;
         string dataDir = request.DataDir ?? Path.Combine(Path.GetTempPath(), "landlord-run-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(dataDir);
+        SaveSeed.Write(dataDir, request.Language, request.AwayHours);
 
         var args = new List<string>();
         if (request.OutputPng != null)

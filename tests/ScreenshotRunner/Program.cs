@@ -10,7 +10,8 @@ public static class Program
 {
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
-        "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [-- more game options]";
+        "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
+        "       [--away-hours H] [-- more game options]";
 
     public static int Main(string[] args)
     {
@@ -40,6 +41,11 @@ public static class Program
                     case "--timeout": request.Timeout = TimeSpan.FromSeconds(double.Parse(Next(), CultureInfo.InvariantCulture)); break;
                     case "--data-dir": request.DataDir = Next(); request.KeepDataDir = true; break;
                     case "--game": request.GamePath = Next(); break;
+                    case "--language":
+                        string language = Next();
+                        request.Language = SaveSeed.ParseLanguage(language) ?? throw new ArgumentException($"--language wants an index 0 to 13 or a language name, not '{language}'");
+                        break;
+                    case "--away-hours": request.AwayHours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--": request.ExtraArguments.AddRange(args[(i + 1)..]); i = args.Length; break;
                     case "-h" or "--help": Console.WriteLine(Usage); return 0;
                     default: throw new ArgumentException($"unknown option '{a}'");

@@ -73,7 +73,9 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             _enabledSerialized = value;
-            if (IsAlive) Runtime.Current.Lifecycle.Sync(this);
+            var lifecycle = Runtime.Current.Lifecycle;
+            lifecycle.TreeChanged();
+            if (IsAlive) lifecycle.Sync(this);
         }
     }
 

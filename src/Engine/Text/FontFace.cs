@@ -119,6 +119,30 @@ public sealed class FontFace : IDisposable
         return k;
     }
 
+    /// <summary>
+    /// Left and right edge of a glyph's outline in pixels, measured from its pen position (from the glyph's
+    /// header in the glyf table); (0, 0) for an empty glyph or a face without outlines of that kind.
+    /// </summary>
+    public (float Left, float Right) GetInkSpan(int glyphIndex, float size)
+    {
+        float scale = Cache(size).Scale;
+        if (_info.glyf == 0 || _info.loca == 0 || glyphIndex < 0 || glyphIndex >= GlyphCount) return (0, 0);
+        int start, end;
+        if (_info.indexToLocFormat == 0)
+        {
+            start = 2 * ReadUInt16(_info.loca + 2 * glyphIndex);
+            end = 2 * ReadUInt16(_info.loca + 2 * glyphIndex + 2);
+        }
+        else
+        {
+            start = BinaryPrimitives.ReadInt32BigEndian(Data.AsSpan(_info.loca + 4 * glyphIndex, 4));
+            end = BinaryPrimitives.ReadInt32BigEndian(Data.AsSpan(_info.loca + 4 * glyphIndex + 4, 4));
+        }
+        if (end <= start || _info.glyf + start + 10 > Data.Length) return (0, 0);
+        int header = _info.glyf + start;
+        return (ReadInt16(header + 2) * scale, ReadInt16(header + 6) * scale);
+    }
+
     /// <summary>The hmtx advance in font units (glyphs past the long metrics share the last advance).</summary>
     public int AdvanceUnits(int glyphIndex)
     {

@@ -50,12 +50,16 @@ public static class TextLayout
 
         int lo = Math.Max(1, Math.Min(settings.BestFitMinSize, settings.BestFitMaxSize));
         int hi = Math.Max(lo, settings.BestFitMaxSize);
-        for (int size = hi; size > lo; size--)
+        // The largest size that fits with every word whole; failing that, the largest that fits at all.
+        TextLayoutResult? fitsSplit = null;
+        for (int size = hi; size >= lo; size--)
         {
             var result = LayoutAt(fonts, prepared, settings, size);
-            if (result.Fits) return result;
+            if (!result.Fits) continue;
+            if (!result.BreaksInsideWord) return result;
+            fitsSplit ??= result;
         }
-        return LayoutAt(fonts, prepared, settings, lo);
+        return fitsSplit ?? LayoutAt(fonts, prepared, settings, lo);
     }
 
     /// <summary>Width and height the text needs unwrapped (or wrapped at <paramref name="wrapWidth"/>).</summary>
@@ -160,6 +164,7 @@ public static class TextLayout
 
         // 1. Break every paragraph into lines, in logical order.
         var spans = new List<LineSpan>();
+        bool brokeInsideWord = false;
         foreach (var para in prep.Paragraphs)
         {
             var chars = para.Chars;
@@ -204,6 +209,7 @@ public static class TextLayout
                             int j = i;
                             while (j > s && IsMark(chars[j].Cp)) j--;
                             breakAt = j > s ? j : i;
+                            brokeInsideWord = true;
                         }
                         break;
                     }
@@ -266,7 +272,9 @@ public static class TextLayout
         for (int i = 0; i < drawnLines; i++)
         {
             var b = built[i];
-            float x = st.Alignment switch
+            // Left alignment is the start of the line: a right-to-left line starts at the right edge.
+            var alignment = b.Rtl && st.Alignment == TextAlignment.Left ? TextAlignment.Right : st.Alignment;
+            float x = alignment switch
             {
                 TextAlignment.Center => MathF.Floor((alignWidth - b.Width) / 2),
                 TextAlignment.Right => alignWidth - b.Width,
@@ -322,6 +330,7 @@ public static class TextLayout
             CharacterCount = prep.CharacterCount,
             VisibleCharacterCount = visibleChars,
             Fits = fitsWidth && fitsHeight,
+            BreaksInsideWord = brokeInsideWord,
             Glyphs = (IReadOnlyList<GlyphPosition>?)glyphs ?? Array.Empty<GlyphPosition>(),
         };
     }
@@ -379,6 +388,7 @@ public static class TextLayout
         var glyph = new int[m];
         var xs = new int[m];
         var adv = new int[m];
+        var placed = new bool[m];
         int pen = 0;
         int ascent = 0, descent = 0, height = 0;
         var seenSizes = new HashSet<(int, bool)>();
@@ -397,6 +407,19 @@ public static class TextLayout
                 pen += fonts.Face(f, bold).GetKerning(glyph[v - 1], g, size);
             xs[v] = pen;
             adv[v] = f >= 0 ? fonts.Face(f, bold).GetAdvance(g, size) : 0;
+            if (f >= 0 && adv[v] == 0 && IsArabicMark(cp))
+            {
+                // Without mark positioning a right-to-left mark would hang beside its letter: centre its outline
+                // over the letter drawn just before it (the mark follows its letter in display order).
+                int b = v - 1;
+                while (b >= 0 && placed[b]) b--;
+                if (b >= 0 && face[b] >= 0)
+                {
+                    var (left, right) = fonts.Face(f, bold).GetInkSpan(g, size);
+                    xs[v] = (int)MathF.Round(xs[b] + adv[b] / 2f - (left + right) / 2f);
+                    placed[v] = true;
+                }
+            }
             pen += adv[v];
             if (f >= 0) ascent = Math.Max(ascent, fonts.Face(f, bold).GetMetrics(size).Ascent);
             if (seenSizes.Add((size, bold)))
@@ -424,7 +447,9 @@ public static class TextLayout
         for (int v = 0; v <= m; v++)
         {
             bool shown = v < m && chars[span.Start + order[v]].Src < limit && face[v] >= 0;
-            bool continues = shown && vStart >= 0 && chars[span.Start + order[v]].Style == chars[span.Start + order[vStart]].Style;
+            // A placed mark is drawn on its own, at its own place; the run after it starts afresh.
+            bool continues = shown && vStart >= 0 && chars[span.Start + order[v]].Style == chars[span.Start + order[vStart]].Style
+                && !placed[v] && !placed[v - 1];
             if (vStart >= 0 && !continues)
             {
                 line.Runs.Add(MakeRun(fonts, prep, chars, span, order, drawn, face, xs, adv, vStart, v, sizeOf, boldOf));
@@ -464,6 +489,11 @@ public static class TextLayout
     // ---- line-break rules ----
 
     private static bool IsSpace(int c) => c is ' ' or '\t' or 0x3000;
+
+    /// <summary>Arabic harakat, tanween, shadda, sukun and the Quranic marks: drawn over or under a letter.</summary>
+    private static bool IsArabicMark(int c) =>
+        c is (>= 0x064B and <= 0x065F) or 0x0670 or (>= 0x06D6 and <= 0x06DC) or (>= 0x06DF and <= 0x06E4)
+            or 0x06E7 or 0x06E8 or (>= 0x06EA and <= 0x06ED);
 
     private static bool IsMark(int c) =>
         c is >= 0 and <= 0x10FFFF

@@ -1,5 +1,9 @@
 namespace Landlord.Engine.Text;
 
+/// <summary>
+/// Horizontal alignment of each line in its box. <see cref="Left"/> is the start of the line: a line whose
+/// paragraph runs right to left (Arabic) starts at the right edge instead.
+/// </summary>
 public enum TextAlignment { Left, Center, Right }
 
 public enum TextVerticalAlignment { Top, Middle, Bottom }
@@ -39,8 +43,9 @@ public sealed record TextSettings
 
     /// <summary>
     /// Pick the largest whole size in [<see cref="BestFitMinSize"/>, <see cref="BestFitMaxSize"/>]
-    /// at which the wrapped text fits the box (the minimum when none does); <see cref="FontSize"/>
-    /// is then ignored. &lt;size&gt; tags keep their absolute sizes.
+    /// at which the wrapped text fits the box without a word split between its letters; when every
+    /// fitting size splits a word, the largest that fits; the minimum when none does.
+    /// <see cref="FontSize"/> is then ignored. &lt;size&gt; tags keep their absolute sizes.
     /// </summary>
     public bool BestFit { get; init; }
     public int BestFitMinSize { get; init; } = 10;
@@ -124,6 +129,8 @@ public sealed class TextLayoutResult
     public int VisibleCharacterCount { get; init; }
     /// <summary>True when the text fits the box both ways.</summary>
     public bool Fits { get; init; }
+    /// <summary>True when wrapping had to split a word between two letters (the word is wider than the box).</summary>
+    public bool BreaksInsideWord { get; init; }
     /// <summary>Drawn glyphs, only when <see cref="TextSettings.IncludeGlyphs"/> was set.</summary>
     public required IReadOnlyList<GlyphPosition> Glyphs { get; init; }
 }

@@ -308,64 +308,64 @@ public sealed class HumanMove : Behaviour, SleepObserver
         switch (kind)
         {
             case AnimaType.Table:
-            {
-                int level = Level(FurnitureTypes.Table);
-                if (level >= 3) animaNames = "sit2";
-                else if (level == 0) StandInstead(ref spot);
-                chatName = "Table";
-                furniLevel = level;
-                isUnlock = level > 0;
-                break;
-            }
+                {
+                    int level = Level(FurnitureTypes.Table);
+                    if (level >= 3) animaNames = "sit2";
+                    else if (level == 0) StandInstead(ref spot);
+                    chatName = "Table";
+                    furniLevel = level;
+                    isUnlock = level > 0;
+                    break;
+                }
             case AnimaType.Toilet:
-            {
-                int level = Level(FurnitureTypes.Toilet);
-                num = level >= 3 ? 4 : 3;
-                animaNames = level >= 3 ? "toilet2" : "toilet";
-                spot = set.GetChild(num);
-                chatName = "Toilet";
-                furniLevel = level;
-                break;
-            }
+                {
+                    int level = Level(FurnitureTypes.Toilet);
+                    num = level >= 3 ? 4 : 3;
+                    animaNames = level >= 3 ? "toilet2" : "toilet";
+                    spot = set.GetChild(num);
+                    chatName = "Toilet";
+                    furniLevel = level;
+                    break;
+                }
             case AnimaType.Bathroom:
-            {
-                int level = Level(FurnitureTypes.Bath);
-                if (level == 0) StandInstead(ref spot);
-                chatName = "BathRoom";
-                furniLevel = level;
-                isUnlock = level > 0;
-                break;
-            }
+                {
+                    int level = Level(FurnitureTypes.Bath);
+                    if (level == 0) StandInstead(ref spot);
+                    chatName = "BathRoom";
+                    furniLevel = level;
+                    isUnlock = level > 0;
+                    break;
+                }
             case AnimaType.Kitchen:
-            {
-                int level = Level(FurnitureTypes.Kitchen);
-                if (level == 0) StandInstead(ref spot);
-                chatName = "Kitchen";
-                furniLevel = level;
-                isUnlock = level > 0;
-                break;
-            }
+                {
+                    int level = Level(FurnitureTypes.Kitchen);
+                    if (level == 0) StandInstead(ref spot);
+                    chatName = "Kitchen";
+                    furniLevel = level;
+                    isUnlock = level > 0;
+                    break;
+                }
             case AnimaType.Stand:
-            {
-                int draw = Rand.Range(0, 10);
-                if (draw >= 8)
                 {
-                    chatName = "Stand";
-                    furniLevel = 999;
+                    int draw = Rand.Range(0, 10);
+                    if (draw >= 8)
+                    {
+                        chatName = "Stand";
+                        furniLevel = 999;
+                    }
+                    else if (draw >= 4)
+                    {
+                        chatName = "Bed";
+                        furniLevel = Level(FurnitureTypes.Bed);
+                    }
+                    else
+                    {
+                        chatName = "Deco";
+                        furniLevel = Level(FurnitureTypes.Deco);
+                    }
+                    break;
                 }
-                else if (draw >= 4)
-                {
-                    chatName = "Bed";
-                    furniLevel = Level(FurnitureTypes.Bed);
-                }
-                else
-                {
-                    chatName = "Deco";
-                    furniLevel = Level(FurnitureTypes.Deco);
-                }
-                break;
-            }
-            // A bed or decoration spot keeps the last topic and level.
+                // A bed or decoration spot keeps the last topic and level.
         }
     }
 

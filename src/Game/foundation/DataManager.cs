@@ -219,12 +219,6 @@ public class DataManager
     /// <summary>General notices, one per language index.</summary>
     public string[] notification = [];
 
-    /// <summary>
-    /// Text fields that still hold the English text as a first fill, waiting for translation.
-    /// A translator removes a field from here when its array is done.
-    /// </summary>
-    public string[] untranslated = [];
-
     /// <summary>True when this asset is the empty stand-in used because "Data" could not be read.</summary>
     [JsonIgnore]
     public bool IsFallback { get; private set; }
@@ -308,9 +302,6 @@ public class DataManager
 
     /// <summary>Queue places at a line level.</summary>
     public int QueueCapacity(int lineLevel) => lineValue * Math.Max(0, lineLevel);
-
-    /// <summary>Whether a text field still holds its English first fill.</summary>
-    public bool IsUntranslated(string fieldName) => untranslated != null && Array.IndexOf(untranslated, fieldName) >= 0;
 
     // ---- loading ----
 

@@ -157,6 +157,44 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Best_fit_shrinks_a_long_word_onto_one_line_rather_than_split_it()
+    {
+        // Two lines fit the box at the largest size only by splitting the word between its letters.
+        int h = Fonts.GetLineMetrics(30).LineHeight;
+        var box = new TextSettings { BoxWidth = W("Belohnungen", 22), BoxHeight = 2 * h, BestFit = true, BestFitMinSize = 12, BestFitMaxSize = 30 };
+        var split = Lay("Belohnungen", box with { BestFit = false, FontSize = 30 });
+        Assert.True(split.Fits && split.BreaksInsideWord && split.LineCount == 2);
+
+        var r = Lay("Belohnungen", box);
+        Assert.Equal(22, r.FontSize);
+        Assert.False(r.BreaksInsideWord);
+        Assert.Equal(1, r.LineCount);
+
+        // When no size keeps the word whole, the largest size that fits at all stays, split.
+        var narrow = Lay("Belohnungen", box with { BoxWidth = W("Belohnungen", 12) / 2 });
+        Assert.True(narrow.Fits && narrow.BreaksInsideWord);
+        Assert.Equal(Enumerable.Range(12, 19).Last(s => Lay("Belohnungen", box with { BoxWidth = W("Belohnungen", 12) / 2, BestFit = false, FontSize = s }).Fits), narrow.FontSize);
+        // Breaks at spaces and between CJK characters are no split.
+        Assert.False(Lay("aaa bbb aaa", new TextSettings { FontSize = 20, BoxWidth = W("aaa") }).BreaksInsideWord);
+        Assert.False(Lay("汉字汉字", new TextSettings { FontSize = 20, BoxWidth = W("汉字") }).BreaksInsideWord);
+    }
+
+    [Theory]
+    [InlineData("مرحبا بك", TextAlignment.Left, "right")]    // the start of a right-to-left line is its right edge
+    [InlineData("مرحبا بك", TextAlignment.Right, "right")]
+    [InlineData("مرحبا بك", TextAlignment.Center, "middle")]
+    [InlineData("Hello", TextAlignment.Left, "left")]
+    [InlineData("12:30", TextAlignment.Left, "left")]        // numbers alone run left to right
+    [InlineData("Hello مرحبا", TextAlignment.Left, "left")] // the first strong letter sets the direction
+    public void Left_alignment_is_the_start_of_the_line_in_either_direction(string text, TextAlignment alignment, string side)
+    {
+        var line = Lay(text, new TextSettings { FontSize = 20, BoxWidth = 300, Alignment = alignment }).Lines.Single();
+        float expected = side switch { "left" => 0, "right" => 300 - line.Width, _ => MathF.Floor((300 - line.Width) / 2) };
+        Assert.Equal(expected, line.X);
+        Assert.All(line.Runs, r => Assert.InRange(r.X, line.X, line.X + line.Width));
+    }
+
+    [Fact]
     public void Visible_characters_are_those_of_lines_inside_the_box_height()
     {
         int h = Fonts.GetLineMetrics(20).LineHeight;
@@ -221,6 +259,27 @@ public class TextLayoutTests
         var typed = Lay(first, new TextSettings { FontSize = 20, MaxVisibleCharacters = 2, IncludeGlyphs = true });
         Assert.Equal(new[] { 1, 0 }, typed.Glyphs.Select(g => g.Character));
         Assert.Equal(typed.Lines[0].Width, typed.Glyphs[1].X + typed.Glyphs[1].Advance);
+    }
+
+    [Theory]
+    [InlineData("تُحتسب", 0x064F)] // damma on the first letter, at the right end of the word
+    [InlineData("جارٍ", 0x064D)]   // kasratan under the last letter, at the left end
+    [InlineData("ورحّب", 0x0651)]  // shadda inside the word
+    public void An_arabic_mark_is_drawn_over_its_own_letter(string word, int mark)
+    {
+        var r = Lay(word, new TextSettings { FontSize = 40, IncludeGlyphs = true });
+        var glyphs = r.Glyphs;
+        int at = glyphs.ToList().FindIndex(g => g.Codepoint == mark);
+        var letter = glyphs[at - 1];
+        Assert.Equal(letter.Character + 1, glyphs[at].Character);
+        // The mark's outline is centred on its letter, inside the letter's advance.
+        var face = Fonts.FindFace(mark)!;
+        var (left, right) = face.GetInkSpan(face.GetGlyphIndex(mark), 40);
+        float centre = glyphs[at].X + (left + right) / 2;
+        Assert.InRange(centre, letter.X + 1, letter.X + letter.Advance - 1);
+        // It is its own draw call, and the word keeps its width.
+        Assert.Contains(r.Lines[0].Runs, run => run.Text == char.ConvertFromUtf32(mark) && run.X == glyphs[at].X);
+        Assert.Equal(W(ArabicText.PrepareForDisplay(word), 40), r.Lines[0].Width);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Landlord.Engine.Storage;
 using System.Reflection;
+using Landlord.Engine.Storage;
 using Landlord.Game;
 using Xunit;
 

@@ -60,21 +60,10 @@ public sealed class DataManagerTests : IDisposable
             string[] texts = Variant(data, kind + suffix);
             Assert.True(texts.Length == size, $"{kind}{suffix} holds {texts.Length} texts, wants {size}");
             Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t), $"{kind}{suffix} has an empty text"));
-            // A language either carries its own texts or is marked as waiting for a translation.
-            bool marked = data.IsUntranslated(kind + suffix);
-            if (suffix == "_en") Assert.False(marked);
-            else Assert.True(marked == texts.SequenceEqual(english), $"{kind}{suffix}: marked {marked} but English fill {texts.SequenceEqual(english)}");
+            // Every language carries its own texts, not an English stand-in.
+            if (suffix != "_en") Assert.False(texts.SequenceEqual(english), $"{kind}{suffix} still holds the English texts");
         }
-        Assert.False(data.IsUntranslated(kind + "_cn"));
         Assert.All(Variant(data, kind + "_cn"), t => Assert.Contains(t, c => c >= '\u4e00' && c <= '\u9fff'));
-    }
-
-    [Fact]
-    public void Untranslated_marks_name_real_text_fields()
-    {
-        DataManager data = Shipped.Value;
-        Assert.NotEmpty(data.untranslated);
-        Assert.All(data.untranslated, name => Assert.NotNull(typeof(DataManager).GetField(name)));
     }
 
     [Theory]
