@@ -24,6 +24,9 @@ public sealed class TranslationCompletenessTests
         // "OK" on a button is how these languages' interfaces say it.
         ("Id", "OK"), ("Portuguese", "OK"), ("Japanese", "OK"), ("German", "OK"), ("Polish", "OK"),
         ("French", "OK"), ("Vietnam", "OK"), ("Italian", "OK"),
+        // the tenants' jobs: the word these languages use for the job
+        ("Id", "Model"), ("German", "Model"), ("Polish", "Model"), ("German", "Student"), ("Polish", "Student"),
+        ("Portuguese", "Gourmet"), ("Spanish", "Gourmet"), ("French", "Gourmet"),
     ];
 
     /// <summary>
@@ -34,7 +37,7 @@ public sealed class TranslationCompletenessTests
     private static readonly HashSet<string> SameInBothScripts =
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
-        "全城最好的浴室。", "我真得去洗衣服了。", "知道了",
+        "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>
