@@ -274,6 +274,9 @@ public sealed partial class HumanManager : Behaviour
         {
             target = DoorPoint(roomNum);
             humanState = HumanState.GoHome;
+            // also from work the tenant was put at straight away: it walks, it does not stand as well
+            stand?.SetActive(false);
+            checkIn?.SetActive(false);
         }
         moveHuman = walkBack;
         walkBack?.SetActive(true);
@@ -314,6 +317,7 @@ public sealed partial class HumanManager : Behaviour
         {
             humanState = HumanState.GoHome;
             target = DoorPoint(roomNumber);
+            stand?.SetActive(false);
         }
         moveHuman = walkBack;
         walkBack?.SetActive(true);

@@ -262,6 +262,13 @@ public sealed class HumanMove : Behaviour, SleepObserver
         yield return new WaitSeconds(StepSeconds);
 
         pose?.SetActive(false);
+        // A pass that started while this one waited may have put its own spot on show meanwhile: the tenant
+        // is drawn once, at the spot shown last. A hidden spot's animation waits, so that pass ends there.
+        for (int i = 0; i < set.ChildCount - 1; i++)
+        {
+            var other = set.GetChild(i).GameObject;
+            if (other != spot.GameObject && other.ActiveSelf) other.SetActive(false);
+        }
         spot.GameObject.SetActive(true);
         if (isEvent)
         {

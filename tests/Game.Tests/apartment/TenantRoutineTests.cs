@@ -100,6 +100,31 @@ public sealed class TenantRoutineTests
     }
 
     [Fact]
+    public void A_tenant_is_drawn_once_however_many_passes_and_walks_its_job_s_calls_start()
+    {
+        // two tenants a job: the start's hour sync wakes each of them twice, and work ends while one is walking
+        HumanJob[] jobs = [HumanJob.Gourmet, HumanJob.Model, HumanJob.Student, HumanJob.Worker];
+        using var s = MainFlow.NewGame(() =>
+        {
+            Saves.TenantsOf([.. jobs, .. jobs]);
+            Saves.TimeOfDay(16, 50);
+        });
+        var offences = new List<string>();
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            s.Host.Frame();
+            for (int room = 0; room < 2 * jobs.Length; room++)
+            {
+                var shown = s.Tenant(room).animationParent!.GetComponentsInChildren<Landlord.Engine.World.SpriteRenderer>()
+                    .Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name != "bag").Select(r => r.GameObject.Name).ToList();
+                if (shown.Count > 1 && offences.Count < 10) offences.Add($"{s.Clocks.hours}:{s.Clocks.minute:00} room {room}: {string.Join(", ", shown)}");
+            }
+        }
+        Assert.True(offences.Count == 0, string.Join("\n", offences));
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
     public void Asleep_the_room_is_dark_and_the_tenant_lies_in_bed_until_it_wakes()
     {
         using var s = MainFlow.NewGame(() =>
