@@ -30,8 +30,10 @@ ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
 ApartmentSprites.Add(set);
+FurnitureSprites.Add(set);
 TenantSprites.Add(set);
 RecruitSprites.Add(set);
+RoomPanelSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

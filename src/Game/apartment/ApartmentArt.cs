@@ -110,8 +110,8 @@ public static class ApartmentArt
         return list;
     }
 
-    /// <summary>A kind's picture in the room panel at level 0: its outline, dashed, where it will stand.</summary>
-    public static string EmptyFurniture(FurnitureTypes kind) => $"RoomPanel/Empty{Stem(kind)}";
+    /// <summary>A kind's picture in the room panel at level 0: its icon, greyed (the kind is not bought yet).</summary>
+    public static string EmptyFurniture(FurnitureTypes kind) => $"RoomPanel/Icon{Stem(kind)}Off";
 
     private static string Stem(FurnitureTypes kind) => FurnitureStems[Math.Clamp((int)kind, 0, FurnitureStems.Count - 1)];
 }

@@ -29,12 +29,12 @@ public static partial class ApartmentHud
     public const string SkinSingleListPath = RoomSkinsPageName + "/Bg/Board/SingleList";
     public const string SkinMultipleListPath = RoomSkinsPageName + "/Bg/Board/MultipleList/Viewport/List";
 
-    private const float KindButtonSize = 150f;
+    private const float KindButtonSize = 128f;
     private static readonly Color PlateFill = Color.Hex("#F6E7C8");
 
     private static void BuildRoomPanel(RectTransform root, CanvasControll hud)
     {
-        var board = Img(root, RoomPanelPath, "UI/PanelFrame", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1040, 1160));
+        var board = Img(root, RoomPanelPath, "UI/PanelFrame", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1040, 860));
         board.Type = ImageType.Sliced;
         var rect = board.RectTransform!;
         rect.Pivot = new Vector2(0.5f, 0);
@@ -42,54 +42,54 @@ public static partial class ApartmentHud
         rect.GameObject.AddComponent<Canvas>();
         var panel = rect.GameObject.AddComponent<EachRoomManager>();
 
-        var band = Img(rect, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(520, 116));
+        var band = Img(rect, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(480, 100));
         band.RectTransform!.Pivot = new Vector2(0.5f, 1);
         band.Type = ImageType.Sliced;
         band.RaycastTarget = false;
-        var roomName = Txt(band.RectTransform!, "RoomName", "", 50, Centre, new Vector2(0, 4), new Vector2(480, 96));
+        var roomName = Txt(band.RectTransform!, "RoomName", "", 44, Centre, new Vector2(0, 4), new Vector2(440, 84));
         WhiteLabel(roomName);
         hud.roomPanelTitle = roomName;
         CloseButton(rect, () => hud.RoomPanel(false));
 
         // the tenant, or the way to one
-        var tenant = Plate(rect, "Tenant", new Vector2(-252, -262), new Vector2(480, 250));
-        var headPlate = Img(tenant, "HeadPlate", RecruitArt.HeadPlate, new Vector2(0, 0.5f), new Vector2(95, 22), new Vector2(160, 160));
+        var tenant = Plate(rect, "Tenant", new Vector2(-255, -225), new Vector2(470, 190));
+        var headPlate = Img(tenant, "HeadPlate", RecruitArt.HeadPlate, new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(150, 150));
         headPlate.RaycastTarget = false;
-        var head = Img(headPlate.RectTransform!, "Head", null, Centre, new Vector2(0, 4), new Vector2(132, 132));
+        var head = Img(headPlate.RectTransform!, "Head", null, Centre, new Vector2(0, 4), new Vector2(124, 124));
         head.PreserveAspect = true;
         head.RaycastTarget = false;
         panel.tenantHead = head;
-        var name = Txt(tenant, "Name", "", 42, new Vector2(0, 0.5f), new Vector2(320, 66), new Vector2(280, 60), BoxAlignment.Left);
+        var name = Txt(tenant, "Name", "", 38, new Vector2(0, 0.5f), new Vector2(310, 56), new Vector2(290, 52), BoxAlignment.Left);
         name.Bold = true;
-        ShrinkToFit(name, 42);
+        ShrinkToFit(name, 38);
         panel.tenantName = name;
-        var job = Phrase(tenant, "Job", "GourmetJob", 32, new Vector2(0, 0.5f), new Vector2(320, 12), new Vector2(280, 50));
+        var job = Phrase(tenant, "Job", "GourmetJob", 30, new Vector2(0, 0.5f), new Vector2(310, 10), new Vector2(290, 44));
         job.Alignment = BoxAlignment.Left;
         job.Color = Palette(0x4A, 0xA8, 0xFF);
         panel.tenantJob = job;
-        var evict = PillButton(tenant, "KickOutBtn", "Buttons/Primary", new Vector2(0, 0.5f), new Vector2(320, -72), new Vector2(250, 84));
-        Label(evict.RectTransform!, "RoomEvict", 32);
+        var evict = PillButton(tenant, "KickOutBtn", "Buttons/Primary", new Vector2(0, 0.5f), new Vector2(310, -52), new Vector2(240, 76));
+        Label(evict.RectTransform!, "RoomEvict", 30);
         evict.OnClick.AddListener(panel.KickOutTenant);
         panel.full = tenant.GameObject;
 
-        var empty = PillButton(rect, "EmptyBtn", "Buttons/Confirm", new Vector2(0.5f, 1), new Vector2(-252, -262), new Vector2(440, 150));
-        var emptyLabel = Phrase(empty.RectTransform!, "Label", "RoomFindTenant", 40, Centre, new Vector2(0, 3), new Vector2(400, 130));
+        var empty = PillButton(rect, "EmptyBtn", "Buttons/Confirm", new Vector2(0.5f, 1), new Vector2(-255, -225), new Vector2(420, 140));
+        var emptyLabel = Phrase(empty.RectTransform!, "Label", "RoomFindTenant", 38, Centre, new Vector2(0, 3), new Vector2(380, 120));
         WhiteLabel(emptyLabel);
         emptyLabel.Wrap = true;
         empty.OnClick.AddListener(panel.OpenRecruit);
         panel.emptyBtn = empty.GameObject;
 
         // the room's figures
-        var figures = Plate(rect, "Figures", new Vector2(254, -262), new Vector2(470, 250));
-        panel.FinishedText = FigureRow(figures, "Completion", null, "RoomCompletion", 72);
+        var figures = Plate(rect, "Figures", new Vector2(255, -225), new Vector2(470, 190));
+        panel.FinishedText = FigureRow(figures, "Completion", null, "RoomCompletion", 58);
         panel.rentText = FigureRow(figures, "Rent", "Icons/Coin", "RoomRent", 0);
-        panel.bankNoteText = FigureRow(figures, "BankNotes", "Icons/BankNote", "RoomBankNotes", -72);
+        panel.bankNoteText = FigureRow(figures, "BankNotes", "Icons/BankNote", "RoomBankNotes", -58);
 
         // the six kinds
         var kindsView = GameObject.CreateUI("Kinds", rect).RectTransform!;
         kindsView.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        kindsView.AnchoredPosition = new Vector2(0, -500);
-        kindsView.SizeDelta = new Vector2(980, 190);
+        kindsView.AnchoredPosition = new Vector2(0, -410);
+        kindsView.SizeDelta = new Vector2(980, 170);
         var viewport = GameObject.CreateUI("Viewport", kindsView).RectTransform!;
         viewport.Stretch(0, 0, 0, 0);
         viewport.GameObject.AddComponent<RectMask>();
@@ -97,7 +97,7 @@ public static partial class ApartmentHud
         list.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         list.Pivot = new Vector2(0, 0.5f);
         list.AnchoredPosition = Vector2.Zero;
-        list.SizeDelta = new Vector2(980, 190);
+        list.SizeDelta = new Vector2(980, 170);
         var scroll = kindsView.GameObject.AddComponent<ScrollRect>();
         scroll.Content = list;
         scroll.Viewport = viewport;
@@ -107,14 +107,14 @@ public static partial class ApartmentHud
         {
             int k = kind;
             var icon = Img(list, "Kind" + kind, RoomPanelArt.KindIcon((FurnitureTypes)kind, false), new Vector2(0, 0.5f),
-                new Vector2(85 + kind * 162, 16), new Vector2(KindButtonSize, KindButtonSize));
+                new Vector2(82 + kind * 163, 16), new Vector2(KindButtonSize, KindButtonSize));
             var frame = Img(icon.RectTransform!, "Selected", RoomPanelArt.SelectFrame, Centre, Vector2.Zero, new Vector2(KindButtonSize + 16, KindButtonSize + 16));
             frame.RaycastTarget = false;
             frame.GameObject.SetActive(false);
             var button = icon.GameObject.AddComponent<Button>();
             button.TargetGraphic = icon;
             button.OnClick.AddListener(() => panel.SelectFurniture(k));
-            var levelLabel = Txt(icon.RectTransform!, "Level", "Lv.0", 30, new Vector2(0.5f, 0), new Vector2(0, -26), new Vector2(150, 40));
+            var levelLabel = Txt(icon.RectTransform!, "Level", "Lv.0", 28, new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(140, 36));
             levelLabel.Bold = true;
             panel.furnitureImageAll[kind] = icon;
             panel.furnitureText[kind] = levelLabel;
@@ -127,35 +127,35 @@ public static partial class ApartmentHud
         }
 
         // the selected kind
-        var picturePlate = Plate(rect, "Picture", new Vector2(-262, -790), new Vector2(420, 330));
-        var picture = Img(picturePlate, "Image", null, Centre, Vector2.Zero, new Vector2(380, 290));
+        var picturePlate = Plate(rect, "Picture", new Vector2(-290, -600), new Vector2(380, 190));
+        var picture = Img(picturePlate, "Image", null, Centre, Vector2.Zero, new Vector2(340, 170));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         panel.furnitureImage = picture;
-        var kindName = Phrase(rect, "KindName", "bedName1", 44, new Vector2(0.5f, 1), new Vector2(230, -660), new Vector2(480, 64));
+        var kindName = Phrase(rect, "KindName", "bedName1", 40, new Vector2(0.5f, 1), new Vector2(200, -528), new Vector2(540, 56));
         kindName.Bold = true;
         kindName.Alignment = BoxAlignment.Left;
         panel.furnitureName = kindName;
-        var kindLevel = Txt(rect, "KindLevel", "Lv.0", 36, new Vector2(0.5f, 1), new Vector2(230, -722), new Vector2(480, 50), BoxAlignment.Left);
+        var kindLevel = Txt(rect, "KindLevel", "Lv.0", 32, new Vector2(0.5f, 1), new Vector2(200, -576), new Vector2(540, 40), BoxAlignment.Left);
         kindLevel.Bold = true;
         kindLevel.Color = Palette(0x4A, 0xA8, 0xFF);
         panel.furnitureLevel = kindLevel;
-        var about = Phrase(rect, "KindIntroduce", "bedIntroduce1", 30, new Vector2(0.5f, 1), new Vector2(230, -840), new Vector2(480, 170));
+        var about = Phrase(rect, "KindIntroduce", "bedIntroduce1", 28, new Vector2(0.5f, 1), new Vector2(200, -648), new Vector2(540, 100));
         about.Alignment = BoxAlignment.TopLeft;
         about.Wrap = true;
         panel.furnitureIntroduce = about;
 
-        var skins = PillButton(rect, "SkinsBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(-262, 96), new Vector2(380, 120));
-        Label(skins.RectTransform!, "RoomSkins", 38);
+        var skins = PillButton(rect, "SkinsBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(-290, 72), new Vector2(360, 104));
+        Label(skins.RectTransform!, "RoomSkins", 36);
         skins.OnClick.AddListener(() => hud.ShowRoomFurniturePanel(true));
         panel.switchFurnitureBtn = skins;
 
-        var upgrade = PillButton(rect, "UpgradeBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(230, 96), new Vector2(480, 120));
-        var upLabel = Phrase(upgrade.RectTransform!, "Label", "RoomUpgrade", 38, Centre, new Vector2(-90, 3), new Vector2(250, 100));
+        var upgrade = PillButton(rect, "UpgradeBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(200, 72), new Vector2(500, 104));
+        var upLabel = Phrase(upgrade.RectTransform!, "Label", "RoomUpgrade", 36, Centre, new Vector2(-95, 3), new Vector2(260, 90));
         WhiteLabel(upLabel);
-        var coin = Img(upgrade.RectTransform!, "Icon", "Icons/Coin", Centre, new Vector2(70, 0), new Vector2(60, 60));
+        var coin = Img(upgrade.RectTransform!, "Icon", "Icons/Coin", Centre, new Vector2(75, 0), new Vector2(56, 56));
         coin.RaycastTarget = false;
-        var price = Txt(upgrade.RectTransform!, "Price", "0", 38, Centre, new Vector2(165, 2), new Vector2(130, 80), BoxAlignment.Left);
+        var price = Txt(upgrade.RectTransform!, "Price", "0", 36, Centre, new Vector2(172, 2), new Vector2(130, 76), BoxAlignment.Left);
         WhiteLabel(price);
         ShrinkToFit(price, 38);
         upgrade.OnClick.AddListener(panel.UpgradeFurniture);

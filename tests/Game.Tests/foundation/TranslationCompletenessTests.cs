@@ -27,6 +27,9 @@ public sealed class TranslationCompletenessTests
         // the tenants' jobs: the word these languages use for the job
         ("Id", "Model"), ("German", "Model"), ("Polish", "Model"), ("German", "Student"), ("Polish", "Student"),
         ("Portuguese", "Gourmet"), ("Spanish", "Gourmet"), ("French", "Gourmet"),
+        // the buildings and the satisfaction page: the words these languages use
+        ("German", "Loft"), ("French", "Loft"), ("German", "Villa"), ("French", "Villa"), ("Italian", "Villa"),
+        ("French", "Satisfaction"), ("French", "Styles"), ("French", "Kitchenette"),
     ];
 
     /// <summary>
@@ -38,6 +41,8 @@ public sealed class TranslationCompletenessTests
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
         "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
+        "房租加成", "公寓", "商店", "聊一聊", "去看看", "聊天", "房客事件", "又加班了", "招募房客", "款式", "家具款式",
+        "使用中", "新款式", "餐桌", "家庭餐桌", "地毯",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>
