@@ -64,7 +64,6 @@ public static partial class ApartmentScene
             if (panel == null) return;
             panel.variables = Constants;
             panel.roomManager = RoomsRoot.GameObject.GetComponent<RoomManager>();
-            panel.dataManager = Hub.dataManager;
             for (int kind = 0; kind < ConstManager.FurnitureKinds; kind++)
             {
                 var type = (FurnitureTypes)kind;

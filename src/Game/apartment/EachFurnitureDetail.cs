@@ -10,7 +10,8 @@ namespace Landlord.Game;
 /// below (or the first) is free, the others cost 300 coins times the level. Tapping an owned skin puts it in
 /// use; tapping a locked one opens the buy dialog.
 /// <para>Scene builder: <see cref="furnitureStateList"/> holds one object per skin with three children: 0 the
-/// locked look with its price, 1 owned, 2 in use; each skin picture's button calls <see cref="ShowFurnitureTrade"/>.</para>
+/// locked look with its price, 1 owned, 2 in use; each skin picture carries a button, which the entry binds to
+/// <see cref="ShowFurnitureTrade"/> with the skin's position.</para>
 /// </summary>
 public sealed class EachFurnitureDetail : Behaviour
 {
@@ -44,6 +45,20 @@ public sealed class EachFurnitureDetail : Behaviour
     public List<FurnitureSkinData> dataSkins = new();
     /// <summary>The skin last tapped.</summary>
     public int childNum;
+
+    [DoNotCopy] private bool _bound;
+
+    protected override void Awake()
+    {
+        // Each copy binds its own buttons: a copy made from the entry template carries no listeners.
+        if (_bound) return;
+        _bound = true;
+        for (int k = 0; k < Skins; k++)
+        {
+            int skin = k;
+            furnitureImageList[k]?.GetComponent<Button>()?.OnClick.AddListener(() => ShowFurnitureTrade(skin));
+        }
+    }
 
     protected override void Start() => FindPanel();
 

@@ -137,7 +137,8 @@ public sealed class EachRoomManager : Behaviour
     {
         var hub = Singleton<GameManager>.Existing;
         if (variables == null || !variables.IsAlive) variables = hub?.variable;
-        dataManager ??= hub?.dataManager;
+        // The hub loads its data asset as it comes alive: take that one, not any it held before.
+        if (hub != null) dataManager = hub.dataManager;
         if (furnitureListBar != null && furnitureListBar.IsAlive)
         {
             var bar = furnitureListBar;

@@ -259,13 +259,13 @@ public static partial class ApartmentHud
         var back = Look(rowRect, "Back");
         var read = PillButton(back, "ReadBtn", "Buttons/Confirm", new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 100));
         Label(read.RectTransform!, "EventReadLetter", 32);
-        read.OnClick.AddListener(() => row.EventClickShowDetail(false));
+        row.readButton = read;
         var letterMark = Img(read.RectTransform!, "Letter", ApartmentArt.Letter, new Vector2(0, 1), new Vector2(10, -6), new Vector2(64, 48));
         letterMark.RaycastTarget = false;
         var claimed = Look(rowRect, "Claimed");
         var again = PillButton(claimed, "ReadBtn", "Buttons/Info", new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 100));
         Label(again.RectTransform!, "EventReadAgain", 32);
-        again.OnClick.AddListener(() => row.EventClickShowDetail(true));
+        row.readAgainButton = again;
 
         var headPlate = Img(rowRect, "HeadPlate", RecruitArt.HeadPlate, new Vector2(0, 0.5f), new Vector2(82, 0), new Vector2(130, 130));
         headPlate.RaycastTarget = false;

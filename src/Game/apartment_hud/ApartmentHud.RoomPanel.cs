@@ -285,15 +285,12 @@ public static partial class ApartmentHud
 
         for (int k = 0; k < EachFurnitureDetail.Skins; k++)
         {
-            int skin = k;
             var card = Img(entryRect, "Skin" + k, RoomPanelArt.SkinCard, Centre, new Vector2(-295 + 295 * k, -30), new Vector2(270, 290));
             card.Type = ImageType.Sliced;
             entry.furnitureStateUiList[k] = card;
             var picture = Img(card.RectTransform!, "Picture", null, Centre, new Vector2(0, 30), new Vector2(230, 190));
             picture.PreserveAspect = true;
-            var button = picture.GameObject.AddComponent<Button>();
-            button.TargetGraphic = picture;
-            button.OnClick.AddListener(() => entry.ShowFurnitureTrade(skin));
+            picture.GameObject.AddComponent<Button>().TargetGraphic = picture;
             entry.furnitureImageList[k] = picture;
 
             var state = GameObject.CreateUI("State", card.RectTransform!).RectTransform!;

@@ -23,9 +23,24 @@ public sealed class EachEventDetail : Behaviour
     public Text? titleText;
     public Text? countTimeText;
 
-    [DoNotCopy] private bool _counting;
+    /// <summary>The letter buttons of the looks "letter waiting" and "letter read".</summary>
+    public Button? readButton;
+    public Button? readAgainButton;
 
-    protected override void Awake() => InitEventData();
+    [DoNotCopy] private bool _counting;
+    [DoNotCopy] private bool _bound;
+
+    protected override void Awake()
+    {
+        // Each row binds its own buttons: a copy made from the row template carries no listeners.
+        if (!_bound)
+        {
+            _bound = true;
+            readButton?.OnClick.AddListener(() => EventClickShowDetail(false));
+            readAgainButton?.OnClick.AddListener(() => EventClickShowDetail(true));
+        }
+        InitEventData();
+    }
 
     protected override void OnEnable() => SetEventDetail();
 
