@@ -83,8 +83,8 @@ public sealed class SceneStatistical : Behaviour
         Show(publicBuildNumText, built + "/" + Invariant(table.Count));
 
         double good = Prefs.GetInt(goodKey, 0), all = Prefs.GetInt(allKey, 1);
-        // The villa's card shows the share as it comes, the loft's to a whole percent.
-        Show(satisfactionText, rounded ? WholePercent(good, all) : ((float)(good / all * 100)).ToString(CultureInfo.InvariantCulture) + "%");
+        // The villa's card shows the share as it comes (a float's seven digits), the loft's to a whole percent.
+        Show(satisfactionText, rounded ? WholePercent(good, all) : ((float)good / (float)all * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%");
     }
 
     /// <summary>good ÷ all × 100 to a whole number (halves to even) and "%"; an empty building reads 0%.</summary>
