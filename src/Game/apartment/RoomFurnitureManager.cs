@@ -71,6 +71,8 @@ public sealed class RoomFurnitureManager : Singleton<RoomFurnitureManager>
             entry.furnitureType = furnitureType;
             entry.ShowSortOfFurniture();
         }
+        // A long list starts at its first item.
+        if (count >= 2) parent?.GameObject.GetComponentInParent<ScrollRect>()?.ScrollToTop();
     }
 
     private EachFurnitureDetail? TakeEntry(Transform? parent)
