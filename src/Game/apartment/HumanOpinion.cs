@@ -109,7 +109,15 @@ public sealed class HumanOpinion : Behaviour
         chatType = typeName;
         roomNumber = roomNum;
         LanguageSetText();
+        StopComment();
         StartRoutine(nameof(ShowOpnion), ShowOpnion());
+    }
+
+    // A tenant says one thing at a time: a new comment takes the bubble, and the one it replaces is never posted.
+    private void StopComment()
+    {
+        StopRoutine(nameof(ShowOpnion));
+        StopRoutine(nameof(ShowShopOpnion));
     }
 
     /// <summary>Picks the comment's text from the topic's band for its level, and whether it is a good one.</summary>
@@ -213,6 +221,7 @@ public sealed class HumanOpinion : Behaviour
             isGoodOpinion = 0;
             shopSpeakType = FullQueueKind;
         }
+        StopComment();
         StartRoutine(nameof(ShowShopOpnion), ShowShopOpnion());
     }
 

@@ -88,6 +88,24 @@ public class TenantCommentTests
     }
 
     [Fact]
+    public void A_new_comment_while_one_is_on_show_takes_the_bubble_and_only_it_is_posted()
+    {
+        using var s = Block();
+        var opinion = Opinion(s, 0);
+        opinion.AddOpnion("Table", 5, 0);
+        s.Host.RunSeconds(1);
+        opinion.AddOpnion("Bed", 1, 0);
+        int index = opinion.commonDataNum;
+        s.Host.RunSeconds(6);
+
+        Assert.Equal(1, Feed(s).ChildCount);
+        Assert.Equal(("Bed", index), (Entry(s, 0).commonType, Entry(s, 0).commonDataNum));
+        Assert.Equal(s.DataAsset.bedTexts_en[index], Entry(s, 0).opnionText!.Content);
+        Assert.Equal(1, Prefs.GetInt(Data.AllCommon));
+        Assert.True(opinion.opnionPop!.Transform.LocalScale.x < 0.01f);
+    }
+
+    [Fact]
     public void The_totals_count_every_posted_comment_and_every_good_one_and_the_32nd_post_leaves_31()
     {
         using var s = Block();
