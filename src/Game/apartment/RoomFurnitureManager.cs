@@ -71,8 +71,9 @@ public sealed class RoomFurnitureManager : Singleton<RoomFurnitureManager>
             entry.furnitureType = furnitureType;
             entry.ShowSortOfFurniture();
         }
-        // A long list starts at its first item.
-        if (count >= 2) parent?.GameObject.GetComponentInParent<ScrollRect>()?.ScrollToTop();
+        // A long list starts at its first item: the list hangs from the top of its view, so it sits at 0 there
+        // (set directly, as the page may still be at scale 0 in its opening tween).
+        if (count >= 2 && parent is RectTransform list) list.AnchoredPosition = new Vector2(list.AnchoredPosition.x, 0);
     }
 
     private EachFurnitureDetail? TakeEntry(Transform? parent)

@@ -109,6 +109,16 @@ public class FurnitureSkinTests
         var entries = RoomFurnitureManager.Instance.furnitureScriptsList;
         Assert.Equal([1, 2, 3], entries.Select(e => e.level));
         Assert.All(entries, e => Assert.Equal(s.Find("Canvas/" + HudBuilder.SkinMultipleListPath).Transform, e.Transform.Parent));
+        // scrolled to its last item, the list opens again at its first
+        var scroll = s.Find("Canvas/" + HudBuilder.SkinMultipleListPath).GetComponentInParent<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0;
+        Assert.True(scroll.VerticalNormalizedPosition < 0.01f);
+        s.Hud.ShowRoomFurniturePanel(false);
+        s.Host.RunSeconds(0.7);
+        s.Click(Panel + "/SkinsBtn");
+        s.Host.RunSeconds(0.7);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
+
         var items = s.Room(0).allDecorateSpriteRenderers.Take(3).ToList();
         var before = items.Select(i => i.Sprite!.Path).ToArray();
 
