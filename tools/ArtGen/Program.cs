@@ -30,6 +30,11 @@ ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
 ApartmentSprites.Add(set);
+ShopSprites.Add(set);
+PlantSprites.Add(set);
+StreetSprites.Add(set);
+CatSprites.Add(set);
+ShopUiSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 
