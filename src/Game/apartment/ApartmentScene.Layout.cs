@@ -160,7 +160,7 @@ public static partial class ApartmentScene
     public const int MostQueuePlaces = 15, CatQueuePlaces = 10;
 
     /// <summary>Queue place <paramref name="k"/> on the pavement in front of a shop: two rows of eight from the door rightwards.</summary>
-    public static Vector2 QueuePlace(int k) => new(-0.6f + k % 8 * 0.55f, -0.22f - k / 8 * 0.42f);
+    public static Vector2 QueuePlace(int k) => new(-0.6f + k % 8 * 0.58f, -0.38f - k / 8 * 0.42f);
 
     /// <summary>The cat square's ten pieces of equipment: a back row of five on the grass, then a front row (x from the lot's centre, y above the ground).</summary>
     public static readonly Vector2[] EquipmentSpots =
