@@ -37,7 +37,7 @@ public static partial class ApartmentScene
     /// How high the camera looks at a shop or plant: low enough that the building and its queue stay above
     /// the panel that opens over the lower part of the screen. The lowest focus point, and so the pan bound.
     /// </summary>
-    public const float ShopFocusY = GroundY + 1.5f;
+    public const float ShopFocusY = GroundY - 1f;
     public const float ZoomMin = 6f, ZoomMax = 30f;
     /// <summary>Where the camera waits before its start view (a little higher and wider, so the start reads as a swoop in).</summary>
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);

@@ -49,9 +49,10 @@ public sealed class PublicBuilding : BuildManager
             if (publicBuildName[i] is { IsAlive: true } label) label.SetActive(i == buildLevel);
         Show(buildingUi, isBuild == 1);
 
+        // At the highest level there is no next step; under construction the next one waits.
         bool done = buildLevel >= PublicBuildKinds.MaxBuildLevel(buildType);
-        Show(priceGroup, !done);
-        if (done) return;
+        Show(priceGroup, !done && isBuild == 0);
+        if (done || isBuild == 1) return;
         int step = PublicConstruction.StepOf(buildLevel);
         coin = PublicConstruction.buildPrice[step];
         water = PublicConstruction.waterPrice[step];
@@ -65,8 +66,7 @@ public sealed class PublicBuilding : BuildManager
         Paint(coinText, (int)coin, coins);
         Paint(waterText, water, waters);
         Paint(electricText, electric, electrics);
-        // No second start while a construction is under way.
-        if (buildBtn != null) Show(buildBtn.GameObject, coins && waters && electrics && isBuild == 0);
+        if (buildBtn != null) Show(buildBtn.GameObject, coins && waters && electrics);
     }
 
     /// <summary>

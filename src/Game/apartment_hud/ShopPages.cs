@@ -239,6 +239,8 @@ public static class ShopPages
         panel.Pivot = new Vector2(0.5f, 0);
         panel.AnchoredPosition = new Vector2(0, 20);
         panel.SizeDelta = new Vector2(PanelWidth, height);
+        // a canvas of its own, drawn in its place among the HUD's children: over the HUD, under later pages
+        panel.GameObject.AddComponent<Canvas>();
         var board = Img(panel, "Board", "UI/PanelFrame", Centre, Vector2.Zero, Vector2.Zero);
         board.Type = ImageType.Sliced;
         board.RectTransform!.Stretch(0, 0, 0, 0);
