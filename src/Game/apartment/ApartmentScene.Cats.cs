@@ -28,8 +28,10 @@ public static partial class ApartmentScene
                     var look = Spr(cat, "Pose" + pose.ToString(CultureInfo.InvariantCulture), ShopArt.Cat(coat, pose, 0), 0, 0, LayerStreetFront, OrderCat, Tint);
                     var animator = look.GameObject.AddComponent<Animator>();
                     animator.SpriteTarget = look;
-                    animator.AddFrameState("Still", [Sprites.Load(ShopArt.Cat(coat, pose, 0))!], 1f);
-                    animator.AddFrameState("Play", [Sprites.Load(ShopArt.Cat(coat, pose, 0))!, Sprites.Load(ShopArt.Cat(coat, pose, 1))!], pose == 5 ? 4f : 1.5f);
+                    var still = Sprites.Load(ShopArt.Cat(coat, pose, 0))!;
+                    animator.AddFrameState("Still", [still], 1f);
+                    // the walk steps between two pictures; the other poses hold theirs
+                    animator.AddFrameState("Play", pose == CatShowManager.WalkPose ? [still, Sprites.Load(ShopArt.Cat(coat, pose, 1))!] : [still], 4f);
                     animator.AddParameter(CatShowManager.AnimState, AnimatorParameterType.Int, -1);
                     animator.AddAnyStateTransition("Play").WhenInt(CatShowManager.AnimState, pose);
                     animator.AddTransition("Play", "Still").When(CatShowManager.AnimState, AnimatorConditionMode.NotEqual, pose);

@@ -153,6 +153,15 @@ public static partial class ApartmentScene
     /// <summary>How far in from the street a tenant stands to be served, and where the waiters stand behind the counter.</summary>
     public const float ServiceY = 0.06f, WaiterY = 0.32f, CounterY = 0.04f;
 
+    /// <summary>A shop's size on its lot at build level 1 and 2 (the express station's is narrower, for its van), and where its open front starts from the top.</summary>
+    public static Vector2 ShopSize(PublicBuildType kind, int level) =>
+        new(kind == PublicBuildType.Express ? (level >= 2 ? 5.8f : 5.6f) : (level >= 2 ? 6.8f : 6.6f), level >= 2 ? 5.2f : 4.4f);
+
+    public static float ShopOpening(int level) => level >= 2 ? 1.3f : 0.86f;
+
+    /// <summary>The walls either side of a shop's open front.</summary>
+    public const float ShopSideWalls = 0.48f;
+
     /// <summary>The express station's building stands left of its van.</summary>
     public const float ExpressBuildingX = -0.6f, ExpressVanX = 2.7f;
 

@@ -147,7 +147,12 @@ public static partial class ApartmentScene
                 }
                 if (kind == PublicBuildType.Express)
                     building.carSprites[level - 1] = Spr(look, "Van", ShopArt.VanOpen, ExpressVanX, 0.02f, LayerLots, OrderVan, material);
-                var door = Spr(look, "Door", ShopArt.Door(kind, level), bx, 0, LayerLots, OrderDoor, material);
+                var size = ShopSize(kind, level);
+                var door = Spr(look, "Door", ShopArt.Shutter, bx, 0, LayerLots, OrderDoor, material);
+                door.DrawMode = SpriteDrawMode.Sliced;
+                door.Size = new Vector2(size.x - ShopSideWalls, size.y - ShopOpening(level));
+                door.Color = ShutterTint(kind);
+                Spr(door.Transform, "Sign", ShopArt.ClosedSign, 0, size.y - ShopOpening(level) - 0.05f, LayerLots, OrderDoor + 1, material);
                 building.buildCloseDoor[level - 1] = door.GameObject;
                 // closed until the clock opens the shop; the laundry's doors only follow the night
                 door.GameObject.SetActive(kind != PublicBuildType.Laundry);
@@ -169,6 +174,15 @@ public static partial class ApartmentScene
             if (PublicBuildKinds.HasWaiters(kind)) building.noEmployeeTip = NoEmployeeLabel(lot);
             return parts;
         }
+
+        /// <summary>Each shop's shutter takes a touch of its awning's colour.</summary>
+        private static Color ShutterTint(PublicBuildType kind) => kind switch
+        {
+            PublicBuildType.Dining => Color.Hex("#F3DAD6"),
+            PublicBuildType.MilkTea => Color.Hex("#F1E4D6"),
+            PublicBuildType.Express => Color.Hex("#F5E8D0"),
+            _ => Color.Hex("#DCEBF3"),
+        };
 
         /// <summary>A waiter behind the counter: idle (with a blink), waiting with a notepad (int "wait" 1), handing over (trigger "trade").</summary>
         private static Animator WaiterFigure(Transform look, string name, string waiterKind, int index, float x, Material material)

@@ -31,7 +31,8 @@ public static class ShopArt
     };
 
     public static string Back(PublicBuildType kind, int level) => "Shops/" + LookName(kind, level) + "Back";
-    public static string Door(PublicBuildType kind, int level) => "Shops/" + LookName(kind, level) + "Door";
+    /// <summary>The rolled-down shutter, sliced to a shop's opening, and the sign that hangs on it.</summary>
+    public const string Shutter = "Shops/Shutter", ClosedSign = "Shops/ClosedSign";
     public static string Counter(PublicBuildType kind, int level) => "Shops/" + LookName(kind, level) + "Counter";
 
     /// <summary>The waiters' looks of a staffed shop ("Cafe", "Dining", "MilkTea", "Express").</summary>
@@ -74,5 +75,6 @@ public static class ShopArt
     // ---- pages ----
     public const string Tab = "ShopUi/Tab", TabOn = "ShopUi/TabOn", Tile = "ShopUi/Tile", Frame = "ShopUi/Frame";
     public const string Pay = "ShopUi/Pay", Speed = "ShopUi/Speed", Queue = "ShopUi/Queue", Person = "ShopUi/Person", NoStaff = "ShopUi/NoStaff";
-    public static string Head(string waiterKind, int variant) => "ShopUi/Head" + waiterKind + (variant % 2).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A waiter kind's head on its shop's panel.</summary>
+    public static string Head(string waiterKind) => "ShopUi/Head" + waiterKind + "0";
 }

@@ -148,8 +148,8 @@ public static class ShopPages
         var has = GameObject.CreateUI("Has", row).RectTransform!;
         has.Stretch(0, 0, 0, 0);
         string look1 = ShopArt.WaiterKind(kind, 1), look2 = ShopArt.WaiterKind(kind, 2);
-        var head1 = Img(has, "Head1", ShopArt.Head(look1, 0), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
-        var head2 = Img(has, "Head2", ShopArt.Head(look2, 1), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
+        var head1 = Img(has, "Head1", ShopArt.Head(look1), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
+        var head2 = Img(has, "Head2", ShopArt.Head(look2), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
         head1.RaycastTarget = false;
         head2.RaycastTarget = false;
         ui.waiterHead = [head1.GameObject, head2.GameObject];

@@ -104,7 +104,8 @@ public class ApartmentSceneTests
         var view = s.Camera.buildPos[index];
         var building = s.Find("World/Lots/" + lot).Transform;
         Assert.Equal(building.Position.x, view.Position.x, 3);
-        Assert.InRange(view.Position.y, ApartmentScene.GroundY, ApartmentScene.GroundY + 8);
+        // looked at from just below its ground line, so that the building and its queue stand above its page
+        Assert.InRange(view.Position.y, ApartmentScene.ShopFocusY, ApartmentScene.GroundY + 8);
     }
 
     [Fact]

@@ -219,7 +219,7 @@ public class ShopConstructionTests
         s.OpenShopList();
         // under construction: the mark shows and the build button does not; a stale tap does nothing
         Assert.True(s.Entry(Dining).buildingUi!.ActiveSelf);
-        Assert.False(s.Entry(Dining).buildBtn!.GameObject.ActiveSelf);
+        Assert.False(s.Entry(Dining).buildBtn!.GameObject.ActiveInHierarchy);
         string start = Prefs.GetString(Data.PublicBuildingTime);
         s.Entry(Dining).UpGradePublicBuild();
         s.Hud.DiningUpgradePanel(true);

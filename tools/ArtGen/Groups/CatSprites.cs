@@ -25,17 +25,20 @@ public static class CatSprites
 
     private static readonly SKColor Ink = Palette.Hex("#3A2E26");
 
+    /// <summary>The walk has two frames; every other pose is one picture.</summary>
+    public static int FramesOf(int pose) => pose == 5 ? Frames : 1;
+
     public static string Path(int coat, int pose, int frame) => G + "Cat" + coat + "Pose" + pose + "_" + frame;
 
     public static void Add(SpriteSet set)
     {
         for (int coat = 0; coat < Coats; coat++)
             for (int pose = 0; pose < Poses; pose++)
-                for (int frame = 0; frame < Frames; frame++)
+                for (int frame = 0; frame < FramesOf(pose); frame++)
                 {
                     var k = CoatList[coat];
                     int p = pose, f = frame;
-                    set.Add(Path(coat, pose, frame), W, H, c => Pose(c, k, p, f), pivot: new SKPoint(0.5f, 0.03f), scale: 1);
+                    set.Add(Path(coat, pose, frame), W, H, c => Pose(c, k, p, f), pivot: new SKPoint(0.5f, 0.03f), scale: 0.34f);
                 }
     }
 

@@ -22,16 +22,16 @@ public static class PlantSprites
         {
             string kind = water ? "Water" : "Electric";
             var accent = water ? Palette.Water : Palette.Electricity;
-            set.Add(G + kind + "Shell", ShellW, ShellH, c => Shell(c, accent, water), pivot: new SKPoint(0.5f, 0), scale: 1);
-            set.Add(G + kind + "Wall", ShellW, ShellH, c => Wall(c, accent, water), pivot: new SKPoint(0.5f, 0), scale: 1);
+            set.Add(G + kind + "Shell", ShellW, ShellH, c => Shell(c, accent, water), pivot: new SKPoint(0.5f, 0), scale: 0.4f);
+            set.Add(G + kind + "Wall", ShellW, ShellH, c => Wall(c, accent, water), pivot: new SKPoint(0.5f, 0), scale: 0.4f);
             for (int level = 0; level <= 3; level++)
             {
                 int l = level;
-                set.Add(G + kind + "Machine" + level, 240, 300, c => { if (water) Pump(c, l); else Generator(c, l); }, pivot: new SKPoint(0.5f, 0.01f), scale: 1);
-                set.Add(G + kind + "Box" + level, 120, 200, c => { if (water) Tank(c, l); else Battery(c, l); }, pivot: new SKPoint(0.5f, 0.02f), scale: 1.5f);
+                set.Add(G + kind + "Machine" + level, 240, 300, c => { if (water) Pump(c, l); else Generator(c, l); }, pivot: new SKPoint(0.5f, 0.01f), scale: 0.4f);
+                set.Add(G + kind + "Box" + level, 120, 200, c => { if (water) Tank(c, l); else Battery(c, l); }, pivot: new SKPoint(0.5f, 0.02f), scale: 0.5f);
             }
-            set.Add(G + kind + "MachineIcon", 120, 120, c => Icon(c, accent, water, true));
-            set.Add(G + kind + "BoxIcon", 120, 120, c => Icon(c, accent, water, false));
+            set.Add(G + kind + "MachineIcon", 120, 120, c => Icon(c, accent, water, true), scale: 0.75f);
+            set.Add(G + kind + "BoxIcon", 120, 120, c => Icon(c, accent, water, false), scale: 0.75f);
         }
         set.Add(G + "LockedBox", 120, 120, c =>
         {
@@ -40,7 +40,7 @@ public static class PlantSprites
             Draw.Line(c, 42, 46, 42, 58, Palette.Hex("#8D98A8"), 8);
             Draw.Line(c, 78, 46, 78, 58, Palette.Hex("#8D98A8"), 8);
             Draw.Box(c, new SKRect(34, 54, 86, 94), Palette.Hex("#F6E7C8"), 10, new Bands(10, 6, 4), Palette.Hex("#A89A88"));
-        });
+        }, scale: 0.75f);
     }
 
     private static void Shell(SKCanvas c, SKColor accent, bool water)

@@ -36,16 +36,18 @@ public static class ShopSprites
                  })
         {
             float h = level == 1 ? Height1 : Height2;
-            set.Add(G + name + "Back", width, h, c => Back(c, width, h, theme, level), pivot: new SKPoint(0.5f, 0), scale: 1);
-            set.Add(G + name + "Door", width - 48, h - Opening(level), c => Shutter(c, width - 48, h - Opening(level), theme), pivot: new SKPoint(0.5f, 0), scale: 1);
+            set.Add(G + name + "Back", width, h, c => Back(c, width, h, theme, level), pivot: new SKPoint(0.5f, 0), scale: 0.4f);
         }
+        // The shutter is sliced to each shop's opening; the sign hangs on it.
+        set.Add(G + "Shutter", 160, 160, Shutter, Border.All(30), pivot: new SKPoint(0.5f, 0), scale: 0.5f);
+        set.Add(G + "ClosedSign", 130, 130, ClosedSign, pivot: new SKPoint(0.5f, 1), scale: 0.6f);
         Counters(set, themes);
         Waiters(set);
         Machines(set);
         Vans(set);
         CatSquare(set);
-        set.Add(G + "Lanterns", 600, 90, c => Lanterns(c, 600), pivot: new SKPoint(0.5f, 1), scale: 1);
-        set.Add(G + "LanternGlow", 120, 120, c => Draw.Glow(c, 60, 60, 58, Warm.WithAlpha(235)), scale: 1);
+        set.Add(G + "Lanterns", 600, 90, c => Lanterns(c, 600), pivot: new SKPoint(0.5f, 1), scale: 0.5f);
+        set.Add(G + "LanternGlow", 120, 120, c => Draw.Glow(c, 60, 60, 58, Warm.WithAlpha(235)), scale: 0.5f);
     }
 
     /// <summary>Where a shop's open front starts, from its top: the awning and sign above it.</summary>
@@ -102,7 +104,7 @@ public static class ShopSprites
                     Draw.Fill(c, stripe, Palette.Hex("#E8574A"));
                 }
             }
-        }, pivot: new SKPoint(0.5f, 0), scale: 1);
+        }, pivot: new SKPoint(0.5f, 0), scale: 0.4f);
     }
 
     // ---------------------------------------------------------------------------------------------------------
@@ -180,21 +182,26 @@ public static class ShopSprites
             Draw.Disc(c, x, top + height, 12, (int)(x / 40) % 2 == 0 ? t.Awning : t.Stripe, Bands.None, Palette.Outline(t.Awning), 2);
     }
 
-    private static void Shutter(SKCanvas c, float w, float h, Theme t)
+    private static void Shutter(SKCanvas c)
     {
-        var metal = Palette.Mix(Palette.Hex("#B8C0CC"), t.Awning, 0.15f);
+        const float w = 160, h = 160;
+        var metal = Palette.Hex("#B8C0CC");
         Draw.Box(c, new SKRect(0, 0, w, h), metal, 8, Bands.None, Palette.Darker(metal, 0.25f), 4);
         for (float y = 14; y < h - 6; y += 18) Draw.Line(c, 6, y, w - 6, y, Palette.Darker(metal, 0.12f), 3);
-        Draw.Box(c, new SKRect(w / 2 - 30, h - 30, w / 2 + 30, h - 18), Palette.Darker(metal, 0.3f), 5, Bands.None);
-        // a hanging sign with a sleeping moon: closed
-        Draw.Line(c, w / 2 - 40, 10, w / 2, 60, Ink, 3);
-        Draw.Line(c, w / 2 + 40, 10, w / 2, 60, Ink, 3);
-        Draw.Box(c, new SKRect(w / 2 - 56, 56, w / 2 + 56, 120), Palette.PanelFill, 14, new Bands(8, 6, 4), Palette.PanelBorder, 4);
-        using var moon = Draw.Circle(w / 2, 88, 20);
-        using var bite = Draw.Circle(w / 2 + 10, 80, 17);
+    }
+
+    /// <summary>A sign with a sleeping moon, hanging from its string: closed.</summary>
+    private static void ClosedSign(SKCanvas c)
+    {
+        const float x = 65;
+        Draw.Line(c, x - 40, 2, x, 50, Ink, 3);
+        Draw.Line(c, x + 40, 2, x, 50, Ink, 3);
+        Draw.Box(c, new SKRect(x - 56, 46, x + 56, 110), Palette.PanelFill, 14, new Bands(8, 6, 4), Palette.PanelBorder, 4);
+        using var moon = Draw.Circle(x, 78, 20);
+        using var bite = Draw.Circle(x + 10, 70, 17);
         using var crescent = moon.Op(bite, SKPathOp.Difference) ?? new SKPath(moon);
         Draw.Shape(c, crescent, Palette.Hex("#F2C94C"), Bands.None);
-        using var z = Draw.TextPath("z", 22, w / 2 + 26, 84);
+        using var z = Draw.TextPath("z", 22, x + 26, 74);
         Draw.Fill(c, z, Palette.Info);
     }
 
@@ -203,7 +210,7 @@ public static class ShopSprites
         foreach (var (name, width) in new[] { ("Cafe", 330f), ("Dining", 420f), ("MilkTea1", 330f), ("MilkTea2", 420f), ("Express1", 330f), ("Express2", 400f) })
         {
             var t = themes[name];
-            set.Add(G + name + "Counter", width, 96, c => Counter(c, width, t, name), pivot: new SKPoint(0.5f, 0), scale: 1);
+            set.Add(G + name + "Counter", width, 96, c => Counter(c, width, t, name), pivot: new SKPoint(0.5f, 0), scale: 0.5f);
         }
     }
 
@@ -437,6 +444,9 @@ public static class ShopSprites
 
     public static readonly string[] WaiterFrames = ["Idle0", "Idle1", "Wait", "Trade0", "Trade1"];
 
+    /// <summary>Looks per waiter kind (the figures alternate between them).</summary>
+    public const int WaiterVariants = 2;
+
     public static FigureLook WaiterLook(string kind, int variant)
     {
         var skin = variant == 0 ? Palette.Hex("#FFD9B8") : Palette.Hex("#F2C29B");
@@ -475,7 +485,7 @@ public static class ShopSprites
     private static void Waiters(SpriteSet set)
     {
         foreach (string kind in WaiterKinds)
-            for (int variant = 0; variant < 2; variant++)
+            for (int variant = 0; variant < WaiterVariants; variant++)
             {
                 var look = WaiterLook(kind, variant);
                 var item = WaiterItem(kind);
@@ -484,7 +494,7 @@ public static class ShopSprites
                 {
                     var pose = poses[f];
                     set.Add(G + "Waiter" + kind + variant + WaiterFrames[f], 130, 170, c => Figures.Person(c, 56, 166, look, pose, item),
-                        pivot: new SKPoint(56f / 130, 4f / 170), scale: 1.5f);
+                        pivot: new SKPoint(56f / 130, 4f / 170), scale: 0.5f);
                 }
             }
     }
@@ -494,9 +504,9 @@ public static class ShopSprites
 
     private static void Machines(SpriteSet set)
     {
-        set.Add(G + "Washer", 96, 120, c => Washer(c, 96, 120, Palette.Hex("#F4F7FA"), Palette.Hex("#9FC5D6"), false), pivot: new SKPoint(0.5f, 0));
-        set.Add(G + "WasherIdle", 100, 128, c => Washer(c, 100, 128, Palette.Hex("#E8F6F4"), Palette.Hex("#2BB5A8"), false), pivot: new SKPoint(0.5f, 0));
-        set.Add(G + "WasherWorking", 100, 128, c => Washer(c, 100, 128, Palette.Hex("#E8F6F4"), Palette.Hex("#2BB5A8"), true), pivot: new SKPoint(0.5f, 0));
+        set.Add(G + "Washer", 96, 120, c => Washer(c, 96, 120, Palette.Hex("#F4F7FA"), Palette.Hex("#9FC5D6"), false), pivot: new SKPoint(0.5f, 0), scale: 1);
+        set.Add(G + "WasherIdle", 100, 128, c => Washer(c, 100, 128, Palette.Hex("#E8F6F4"), Palette.Hex("#2BB5A8"), false), pivot: new SKPoint(0.5f, 0), scale: 1);
+        set.Add(G + "WasherWorking", 100, 128, c => Washer(c, 100, 128, Palette.Hex("#E8F6F4"), Palette.Hex("#2BB5A8"), true), pivot: new SKPoint(0.5f, 0), scale: 1);
     }
 
     private static void Washer(SKCanvas c, float w, float h, SKColor body, SKColor trim, bool working)
@@ -529,8 +539,8 @@ public static class ShopSprites
 
     private static void Vans(SpriteSet set)
     {
-        set.Add(G + "VanOpen", 200, 130, c => Van(c, true), pivot: new SKPoint(0.5f, 0), scale: 1.5f);
-        set.Add(G + "VanClosed", 200, 130, c => Van(c, false), pivot: new SKPoint(0.5f, 0), scale: 1.5f);
+        set.Add(G + "VanOpen", 200, 130, c => Van(c, true), pivot: new SKPoint(0.5f, 0), scale: 0.5f);
+        set.Add(G + "VanClosed", 200, 130, c => Van(c, false), pivot: new SKPoint(0.5f, 0), scale: 0.5f);
     }
 
     private static void Van(SKCanvas c, bool open)
@@ -585,7 +595,7 @@ public static class ShopSprites
             }
             // a low hedge at the back
             for (float x = 30; x < 690; x += 60) Draw.Disc(c, x, 64, 30, Leaf, new Bands(10, 6, 4));
-        }, pivot: new SKPoint(0.5f, 0), scale: 1);
+        }, pivot: new SKPoint(0.5f, 0), scale: 0.4f);
         set.Add(G + "CatSquareGate", 700, 420, c =>
         {
             // bunting across the top, a gate arch at the left with the paw sign, a low fence at the front
@@ -609,12 +619,12 @@ public static class ShopSprites
                 Draw.Box(c, new SKRect(x, 360, x + 14, 416), SKColors.White, 4, Bands.None, Palette.Hex("#D9C9B0"), 2);
             }
             Draw.Box(c, new SKRect(184, 372, 696, 382), SKColors.White, 3, Bands.None, Palette.Hex("#D9C9B0"), 2);
-        }, pivot: new SKPoint(0.5f, 0), scale: 1);
+        }, pivot: new SKPoint(0.5f, 0), scale: 0.4f);
 
         for (int i = 0; i < EquipmentNames.Length; i++)
         {
             int piece = i;
-            set.Add(G + "Cat" + EquipmentNames[i], 140, 180, c => Equipment(c, piece), pivot: new SKPoint(0.5f, 0.02f), scale: 1.5f);
+            set.Add(G + "Cat" + EquipmentNames[i], 140, 180, c => Equipment(c, piece), pivot: new SKPoint(0.5f, 0.02f), scale: 0.5f);
         }
     }
 

@@ -13,25 +13,25 @@ public static class ShopUiSprites
 
     public static void Add(SpriteSet set)
     {
-        set.Add(G + "Tab", 240, 96, c => Tab(c, Palette.Hex("#F2DEB8"), Palette.PanelBorder), Border.Horizontal(44, 40));
-        set.Add(G + "TabOn", 240, 96, c => Tab(c, Palette.TitleBand, Palette.TitleOutline), Border.Horizontal(44, 40));
+        set.Add(G + "Tab", 240, 96, c => Tab(c, Palette.Hex("#F2DEB8"), Palette.PanelBorder), Border.Horizontal(44, 40), scale: 0.6f);
+        set.Add(G + "TabOn", 240, 96, c => Tab(c, Palette.TitleBand, Palette.TitleOutline), Border.Horizontal(44, 40), scale: 0.6f);
         set.Add(G + "Tile", 120, 120, c =>
         {
             using var path = Draw.RoundRect(new SKRect(4, 4, 116, 116), 26);
             Draw.Shape(c, path, Palette.Hex("#FFFDF6"), new Bands(0, 10, 0), Palette.PanelBorder, 5);
-        }, Border.All(40));
+        }, Border.All(40), scale: 0.6f);
         set.Add(G + "Frame", 120, 120, c =>
         {
             using var outer = Draw.RoundRect(new SKRect(2, 2, 118, 118), 28);
             using var inner = Draw.RoundRect(new SKRect(12, 12, 108, 108), 20);
             using var ring = outer.Op(inner, SKPathOp.Difference) ?? new SKPath();
             Draw.Shape(c, ring, Palette.Confirm, Bands.None, Palette.Darker(Palette.Confirm, 0.25f), 2);
-        }, Border.All(40));
+        }, Border.All(40), scale: 0.6f);
         set.Add(G + "Pay", 120, 120, c =>
         {
             for (int i = 0; i < 3; i++) CoinDisc(c, 48 + i * 6, 84 - i * 20, 30);
             CoinDisc(c, 82, 78, 28);
-        });
+        }, scale: 0.75f);
         set.Add(G + "Speed", 120, 120, c =>
         {
             Draw.Disc(c, 60, 64, 46, SKColors.White, new Bands(10, 8, 6), Palette.Info, 6);
@@ -41,21 +41,21 @@ public static class ShopUiSprites
             Draw.Box(c, new SKRect(50, 8, 70, 22), Palette.Info, 5, Bands.None);
             using var bolt = Draw.Rounded(Draw.Polygon(new(104, 8), new(86, 36), new(98, 36), new(92, 56), new(112, 28), new(100, 28)), 2);
             Draw.Shape(c, bolt, Palette.Electricity, Bands.None);
-        });
+        }, scale: 0.75f);
         set.Add(G + "Queue", 120, 120, c =>
         {
             for (int i = 2; i >= 0; i--) Person(c, 32 + i * 28, 108 - i * 6, 0.9f - i * 0.1f, i == 0 ? Palette.Primary : Palette.Hex("#C9CCD3"));
-        });
-        set.Add(G + "Person", 60, 80, c => Person(c, 30, 78, 1f, Palette.Info));
+        }, scale: 0.75f);
+        set.Add(G + "Person", 60, 80, c => Person(c, 30, 78, 1f, Palette.Info), scale: 1);
         set.Add(G + "NoStaff", 90, 90, c =>
         {
             Person(c, 45, 84, 1.05f, Palette.Hex("#B0B8C4"));
             Draw.Disc(c, 66, 24, 18, Palette.RedDot, new Bands(6, 4, 3));
             Draw.Line(c, 58, 16, 74, 32, SKColors.White, 5);
             Draw.Line(c, 74, 16, 58, 32, SKColors.White, 5);
-        });
+        }, scale: 0.75f);
         foreach (string kind in ShopSprites.WaiterKinds)
-            for (int variant = 0; variant < 2; variant++)
+            for (int variant = 0; variant < 1; variant++)
             {
                 var look = ShopSprites.WaiterLook(kind, variant);
                 set.Add(G + "Head" + kind + variant, 120, 120, c =>
@@ -66,7 +66,7 @@ public static class ShopUiSprites
                     c.Scale(1.3f);
                     Figures.Head(c, 0, 0, look);
                     c.Restore();
-                });
+                }, scale: 0.75f);
             }
     }
 

@@ -20,13 +20,13 @@ public static class StreetSprites
         {
             var colour = Palette.Hex(CarColours[i]);
             bool taxi = i == 2;
-            set.Add(G + "Car" + i + "Front", 240, 130, c => Car(c, colour, front: true, taxi), pivot: new SKPoint(0.5f, 0.04f), scale: 1.5f);
-            set.Add(G + "Car" + i + "Back", 240, 130, c => Car(c, colour, front: false, taxi), pivot: new SKPoint(0.5f, 0.04f), scale: 1.5f);
+            set.Add(G + "Car" + i + "Front", 240, 130, c => Car(c, colour, front: true, taxi), pivot: new SKPoint(0.5f, 0.04f), scale: 0.5f);
+            set.Add(G + "Car" + i + "Back", 240, 130, c => Car(c, colour, front: false, taxi), pivot: new SKPoint(0.5f, 0.04f), scale: 0.5f);
         }
-        set.Add(G + "IceCreamStall", 220, 250, IceCreamStall, pivot: new SKPoint(0.5f, 0.02f), scale: 1.5f);
-        set.Add(G + "IceCreamBike", 220, 170, IceCreamBike, pivot: new SKPoint(0.5f, 0.03f), scale: 1.5f);
-        set.Add(G + "FruitStall", 250, 240, FruitStall, pivot: new SKPoint(0.5f, 0.02f), scale: 1.5f);
-        set.Add(G + "FruitCart", 240, 160, FruitCart, pivot: new SKPoint(0.5f, 0.03f), scale: 1.5f);
+        set.Add(G + "IceCreamStall", 220, 250, IceCreamStall, pivot: new SKPoint(0.5f, 0.02f), scale: 0.5f);
+        set.Add(G + "IceCreamBike", 220, 170, IceCreamBike, pivot: new SKPoint(0.5f, 0.03f), scale: 0.5f);
+        set.Add(G + "FruitStall", 250, 240, FruitStall, pivot: new SKPoint(0.5f, 0.02f), scale: 0.5f);
+        set.Add(G + "FruitCart", 240, 160, FruitCart, pivot: new SKPoint(0.5f, 0.03f), scale: 0.5f);
         var looks = new[]
         {
             new FigureLook(Palette.Hex("#FFD9B8"), Palette.Hex("#6B4A2E"), Palette.Hex("#81D4FA"), Palette.Hex("#5A6B8A")),
@@ -39,7 +39,7 @@ public static class StreetSprites
             var look = looks[i];
             int n = i;
             set.Add(G + "Customer" + i, 120, 170, c => Figures.Person(c, 60, 166, look, n % 2 == 0 ? FigurePose.HoldFront : FigurePose.GiveHalf,
-                n % 2 == 0 ? IceCream : Apple), pivot: new SKPoint(0.5f, 4f / 170), scale: 1.5f);
+                n % 2 == 0 ? IceCream : Apple), pivot: new SKPoint(0.5f, 4f / 170), scale: 0.5f);
         }
     }
 
