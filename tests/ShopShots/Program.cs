@@ -219,7 +219,7 @@ public static class Program
             {
                 var spot = GameManager.Instance.catSquareHumanPos[human.squarePlayNum];
                 figure.Transform.Position = spot.Position;
-                visits.SquarePlay(human);
+                visits.CatSquareExercise(human);
             }
         }
         else visits.Shopping(human);

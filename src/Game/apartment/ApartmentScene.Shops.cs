@@ -331,6 +331,10 @@ public static partial class ApartmentScene
             hub.catSquareHumanPos = Enumerable.Range(0, cats.PlayPlaces!.ChildCount).Select(i => cats.PlayPlaces.GetChild(i)).ToArray();
             hub.catSquareLine = cats.CatQueue;
 
+            // the tenants' walking graph, where the scene has one, reaches the pieces of equipment from the door
+            if (GameObject.FindObjectOfType<Landlord.Engine.PathFinding.NavGraph>(includeInactive: true) is { } graph)
+                ShopVisitManager.LinkPlaces(graph, hub.catSquareHumanPos, ShopDoors["catSquarePos"]);
+
             camera.catSquareEquipPos = cats.EquipmentFocus;
             camera.effectPos = cats.EquipmentEffects;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Landlord.Engine;
+using Landlord.Engine.PathFinding;
 using Landlord.Engine.Tweening;
 using Landlord.Engine.World;
 
@@ -33,8 +34,9 @@ public readonly record struct ShopDeparture(HumanManager Figure, PublicBuildType
 /// <para>Queued tenants keep the place they walked to; a newcomer takes the place numbered by the queue's
 /// length. A figure hidden or removed during its visit leaves its slot, its piece or its queue place to the
 /// next one; every wait and move runs on scaled time.</para>
-/// <para>The tenants call in: <see cref="Shopping"/> on reaching a shop door, <see cref="ReachedCatSquare"/>
-/// on reaching the cat square, <see cref="SquarePlay"/> on reaching the piece it was sent to.</para>
+/// <para>The tenants call in: <see cref="Shopping"/> on reaching a shop door (or, having found the shop
+/// open, <see cref="ShopOpen"/>), <see cref="ReachedCatSquare"/> on reaching the cat square (or, having found
+/// it built, <see cref="CatSquareOpen"/>), <see cref="CatSquareExercise"/> on reaching the piece it was sent to.</para>
 /// </summary>
 public sealed class ShopVisitManager : Singleton<ShopVisitManager>
 {
@@ -134,9 +136,6 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
             Leave(human, kind, ShopVisitEnd.Closed);
             return;
         }
-        var set = human.walkBack?.GetComponent<AnimationSet>();
-        if (set != null) set.animaType = human.buildState >= 2 ? AnimaType.Dining : AnimaType.Cafe;
-        if (human.walkBack != null) FaceRight(human.walkBack.Transform);
         ShopOpen(human, human.buildState);
     }
 
@@ -151,6 +150,9 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
         var kind = PublicBuildKinds.KindOf(human.humanState);
         if (kind is PublicBuildType.None or PublicBuildType.CatSquare) return;
         var hub = GameManager.Instance;
+        var set = human.walkBack?.GetComponent<AnimationSet>();
+        if (set != null) set.animaType = type >= 2 ? AnimaType.Dining : AnimaType.Cafe;
+        if (human.walkBack != null) FaceRight(human.walkBack.Transform);
         human.foodsLevel = PublicBuildKinds.FoodsLevel(kind);
         var slots = hub.SlotsOf(kind);
         int servers = Math.Min(human.waiters, slots.Count);
@@ -390,45 +392,59 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
     // ---- the cat square ----
 
     /// <summary>
-    /// The figure has reached the cat square (or is called in from its queue): it takes the first free
-    /// piece of equipment and walks there, or queues while the queue has room; otherwise it goes home
-    /// without a word. The cat square pays nothing.
+    /// The figure has reached the cat square (or is called in from its queue): a built one lets it in
+    /// (<see cref="CatSquareOpen"/>); one not built sends it home without a word.
     /// </summary>
     public void ReachedCatSquare(HumanManager human)
     {
         if (IsGone(human)) return;
-        var hub = GameManager.Instance;
-        PruneCatQueue(hub);
         if (PublicBuildKinds.Level(PublicBuildType.CatSquare) > 0)
         {
-            human.foodsLevel = PublicBuildKinds.FoodsLevel(PublicBuildType.CatSquare);
-            var pieces = hub.catSquareEquipmentUnlockList;
-            while (pieces.Count < human.foodsLevel[0]) pieces.Add(0);
-            FreeAbandonedPieces(hub);
-            for (int i = 0; i < pieces.Count && i < human.foodsLevel[0]; i++)
+            CatSquareOpen(human);
+            return;
+        }
+        human.humanState = HumanState.GoHome;
+        human.CatSquarePlay(false, human.roomNumber);
+        Departed?.Invoke(new ShopDeparture(human, PublicBuildType.CatSquare, true, ShopVisitEnd.Closed));
+    }
+
+    /// <summary>
+    /// A built cat square lets the figure in: it takes the first free piece of equipment and walks there,
+    /// or queues while the queue has room; a full queue sends it home without a word. The cat square pays
+    /// nothing.
+    /// </summary>
+    public void CatSquareOpen(HumanManager human)
+    {
+        if (IsGone(human)) return;
+        var hub = GameManager.Instance;
+        PruneCatQueue(hub);
+        human.foodsLevel = PublicBuildKinds.FoodsLevel(PublicBuildType.CatSquare);
+        var pieces = hub.catSquareEquipmentUnlockList;
+        while (pieces.Count < human.foodsLevel[0]) pieces.Add(0);
+        FreeAbandonedPieces(hub);
+        for (int i = 0; i < pieces.Count && i < human.foodsLevel[0]; i++)
+        {
+            if (pieces[i] != 0) continue;
+            human.squarePlayNum = i;
+            human.humanState = HumanState.CatSquareIn;
+            pieces[i] = 1;
+            _plays[human] = new Play { Piece = i };
+            if (i < hub.catSquareHumanPos.Length && hub.catSquareHumanPos[i] is { IsAlive: true } spot) WalkTo(human, spot);
+            return;
+        }
+        if (hub.catSquareLineNum < human.foodsLevel[2])
+        {
+            var place = PlaceAt(hub.catSquareLine, hub.catSquareLineNum);
+            hub.catSquareLineTenantsList.Add(human);
+            hub.catSquareLineNum = hub.catSquareLineTenantsList.Count;
+            if (place == null) return;
+            MoveTo(human, place.Position, CatQueueWalkSeconds, Ease.OutQuad, () =>
             {
-                if (pieces[i] != 0) continue;
-                human.squarePlayNum = i;
-                human.humanState = HumanState.CatSquareIn;
-                pieces[i] = 1;
-                _plays[human] = new Play { Piece = i };
-                if (i < hub.catSquareHumanPos.Length && hub.catSquareHumanPos[i] is { IsAlive: true } spot) WalkTo(human, spot);
-                return;
-            }
-            if (hub.catSquareLineNum < human.foodsLevel[2])
-            {
-                var place = PlaceAt(hub.catSquareLine, hub.catSquareLineNum);
-                hub.catSquareLineTenantsList.Add(human);
-                hub.catSquareLineNum = hub.catSquareLineTenantsList.Count;
-                if (place == null) return;
-                MoveTo(human, place.Position, CatQueueWalkSeconds, Ease.OutQuad, () =>
-                {
-                    if (!human.IsAlive) return;
-                    Show(human.walkBack, false);
-                    Show(human.stand, true);
-                });
-                return;
-            }
+                if (!human.IsAlive) return;
+                Show(human.walkBack, false);
+                Show(human.stand, true);
+            });
+            return;
         }
         human.humanState = HumanState.GoHome;
         human.CatSquarePlay(false, human.roomNumber);
@@ -447,7 +463,7 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
     };
 
     /// <summary>The figure has reached its piece of equipment: it plays there for the efficiency level's time.</summary>
-    public void SquarePlay(HumanManager human)
+    public void CatSquareExercise(HumanManager human)
     {
         if (IsGone(human) || !_plays.TryGetValue(human, out var play)) return;
         Show(human.walkBack, false);
@@ -572,6 +588,29 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
             StopRoutine(service.Routine);
             EndService(human, service);
         }
+    }
+
+    // ---- the walking graph ----
+
+    /// <summary>
+    /// Joins the cat square's play places to the walking graph at the node nearest its door, each time the
+    /// graph is scanned (after the sources already there), so tenants can walk to the pieces of equipment.
+    /// </summary>
+    public static void LinkPlaces(NavGraph graph, IReadOnlyList<Transform> places, Transform door)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        graph.AddSource(g =>
+        {
+            var at = door.Position;
+            int gate = g.NearestNode(new Vector2(at.x, at.y));
+            if (gate < 0) return;
+            foreach (var place in places)
+            {
+                if (place == null || !place.IsAlive) continue;
+                var p = place.Position;
+                g.Connect(gate, g.AddNode(new Vector2(p.x, p.y)));
+            }
+        });
     }
 
     // ---- moving and leaving ----

@@ -102,7 +102,7 @@ public class ShopDayTests
                 foreach (var f in figures.Where(f => f.humanState == HumanState.CatSquareIn && f.isWalking).ToList())
                 {
                     f.isWalking = false;
-                    s.Visits.SquarePlay(f);
+                    s.Visits.CatSquareExercise(f);
                 }
                 var now = (clock.hours, clock.minute);
                 if (plan.TryGetValue(now, out var act) && done.Add(now)) act();

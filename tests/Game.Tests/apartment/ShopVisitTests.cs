@@ -192,7 +192,7 @@ public class ShopVisitTests
 
         // the first arrives at its piece and plays its pose (piece 0: pose 2, "walkState" 7) for the play time
         double coins = CoinManager.coin;
-        s.Visits.SquarePlay(cats[0]);
+        s.Visits.CatSquareExercise(cats[0]);
         Assert.True(cats[0].squareMove[2].ActiveSelf);
         Assert.Equal(7, cats[0].squareAnimators[2].GetInteger(ShopVisitManager.WalkState));
         s.Host.RunSeconds(10.1f);
@@ -283,7 +283,7 @@ public class ShopVisitTests
         var asleep = SendIn(s, PublicBuildType.CatSquare, name: "Asleep");
         var next = SendIn(s, PublicBuildType.CatSquare, name: "Next");
         Assert.Equal(2, hub.catSquareLineNum);
-        s.Visits.SquarePlay(player);
+        s.Visits.CatSquareExercise(player);
         asleep.GameObject.SetActive(false);
         GameObject.Destroy(player.GameObject);
         s.Host.Frames(2);
@@ -298,5 +298,36 @@ public class ShopVisitTests
         Assert.Equal(ended, left.Count);
         Assert.Equal(1, hub.catSquareEquipmentUnlockList[0]);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_walking_graph_reaches_the_cat_squares_play_places_from_its_door_after_every_rescan()
+    {
+        TestDevice.NewHost();
+        var graph = new GameObject("Graph").AddComponent<Landlord.Engine.PathFinding.NavGraph>();
+        graph.AddSource(g =>
+        {
+            // a pavement with the cat square's door on it
+            int a = g.AddNode(new Vector2(0, 0)), door = g.AddNode(new Vector2(7, 0)), b = g.AddNode(new Vector2(14, 0));
+            g.Connect(a, door);
+            g.Connect(door, b);
+        });
+        Transform At(float x, float y)
+        {
+            var t = new GameObject("Place").Transform;
+            t.Position = new Vector3(x, y, 0);
+            return t;
+        }
+        var places = new[] { At(5, 1), At(9, 0.2f) };
+        ShopVisitManager.LinkPlaces(graph, places, At(7.1f, 0));
+        for (int scan = 0; scan < 2; scan++)
+        {
+            graph.Rescan();
+            var path = graph.FindPath(new Vector2(0, 0), new Vector2(5, 1));
+            Assert.NotNull(path);
+            Assert.Equal(new Vector2(5, 1), path![^1]);
+            Assert.NotNull(graph.FindPath(new Vector2(14, 0), new Vector2(9, 0.2f)));
+            Assert.Equal(5, graph.NodeCount);
+        }
     }
 }
