@@ -146,8 +146,14 @@ public static class Program
         }
         if (cat)
         {
-            var spot = GameObject.Find("World/Cats/Spots")!.Transform.GetChild(0);
-            Look(camera, cam, spot.Position.x, spot.Position.y + 1.2f, 3.2f);
+            // a cat at the bench in front of the block, or walking its road
+            var spots = GameObject.Find("World/Cats/Spots")!.Transform;
+            var show = spots.GameObject.GetComponent<CatShowManager>()!;
+            int wanted = select;
+            for (int i = 0; i < 200 && spots.GetChild(wanted).ChildCount == 0; i++) show.CatRandomShow();
+            var spot = spots.GetChild(wanted);
+            Look(camera, cam, spot.Position.x + 0.4f, spot.Position.y + 1.2f, 3.2f);
+            select = 0;
         }
         var hud = CanvasControll.instance!;
         switch (panel)
