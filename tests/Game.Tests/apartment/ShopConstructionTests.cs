@@ -206,6 +206,28 @@ public class ShopConstructionTests
     }
 
     [Fact]
+    public void A_finish_for_diamonds_short_of_them_charges_nothing_and_the_construction_goes_on()
+    {
+        using var s = MainFlow.NewGame(() =>
+        {
+            Saves.ShopBuilding(Dining, 0, secondsAgo: 10);
+            Saves.Wallet(diamonds: 10);
+        });
+        GameManager.Instance.buildType = Dining;
+        s.Hud.BuildPublicDetailPanel(true);
+        s.Host.RunSeconds(0.6);
+        // the diamonds drop after the panel was drawn: the button still answers, the handler checks again
+        CoinManager.SetDiamond(-1);
+        s.Click(MainFlow.ShopDetailPath + "/Bg/Board/DiamondBtn");
+        s.Host.Frames(2);
+        Assert.Equal(9, CoinManager.diamond);
+        Assert.Equal(0, PublicBuildKinds.Level(Dining));
+        Assert.True(PublicBuildKinds.IsBuilding(Dining));
+        Assert.True(s.NoCoinTip.ActiveSelf);
+        Assert.True(s.Hud.IsBuildPublicDetailOpen);
+    }
+
+    [Fact]
     public void No_shop_starts_twice_and_none_passes_its_highest_level()
     {
         using var s = MainFlow.NewGame(() =>

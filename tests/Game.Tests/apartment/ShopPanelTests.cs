@@ -217,5 +217,12 @@ public class ShopPanelTests
         s.ShopPanel(PublicBuildType.MilkTea).SetUpgradeCurrentBuildType();
         s.Host.RunSeconds(0.7);
         Assert.True(s.UpgradeDialog.buildBtn!.ActiveSelf);
+        // a tap that reaches the dialog's handler all the same charges nothing and shows the no-money tip
+        double coins = CoinManager.coin;
+        s.UpgradeDialog.UpgradeBtn();
+        Assert.Equal(coins, CoinManager.coin);
+        Assert.Equal(2, CoinManager.water);
+        Assert.False(PublicBuildKinds.IsBuilding(PublicBuildType.MilkTea));
+        Assert.True(s.NoCoinTip.ActiveSelf);
     }
 }
