@@ -144,6 +144,31 @@ public class ShopConstructionTests
         Assert.Equal(1, PublicBuildKinds.Level(PublicBuildType.Express));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a date")]
+    public void A_construction_without_a_readable_start_counts_its_whole_time_from_now_and_keeps_that_start(string? stored)
+    {
+        const PublicBuildType express = PublicBuildType.Express;
+        using var s = MainFlow.NewGame(() =>
+        {
+            Saves.ShopBuilding(express, 0, secondsAgo: 0);
+            if (stored == null) Prefs.DeleteKey(PublicBuildKinds.StartKey(express));
+            else Prefs.SetString(PublicBuildKinds.StartKey(express), stored);
+        });
+        s.Host.Frames(2);
+        Assert.True(PublicBuildKinds.IsBuilding(express));
+        Assert.Equal(0, PublicBuildKinds.Level(express));
+        Assert.Equal(60, s.SiteCountdown(express).roomBuildTime);
+        Assert.True(GameDates.TryParse(Prefs.GetString(PublicBuildKinds.StartKey(express)), out _));
+        // the panel reads the same time left: an advertisement, not a zero, finishes it
+        GameManager.Instance.buildType = express;
+        s.Hud.BuildPublicDetailPanel(true);
+        s.Host.RunSeconds(0.6);
+        Assert.Equal(10, s.ShopDetail.diamondNum);
+        Assert.True(PublicBuildKinds.IsBuilding(express));
+    }
+
     [Fact]
     public void Finished_early_or_on_its_timer_an_upgrade_keeps_the_levels_waiters_and_slots_the_player_paid_for()
     {
@@ -282,9 +307,12 @@ public class ShopConstructionTests
         // the site finishes the shop while the panel is up
         s.Live(12);
         Assert.Equal(1, PublicBuildKinds.Level(Dining));
+        int raised = 0;
+        NotificationManager.Instance.facilityBuildAction += (_, _) => raised++;
         panel.SpeedUpBtn(false);
         panel.SpeedUp();
         panel.Reward();
+        Assert.Equal(0, raised);
         Assert.Equal(30, CoinManager.diamond);
         Assert.Equal(1, PublicBuildKinds.Level(Dining));
         Assert.False(PublicBuildKinds.IsBuilding(Dining));
