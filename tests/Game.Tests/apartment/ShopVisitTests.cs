@@ -248,8 +248,12 @@ public class ShopVisitTests
         Assert.Null(hub.nowTradeList.FirstOrDefault());
         Assert.Empty(hub.lineList);
 
-        // A is served; B and C queue; B falls asleep in the queue, then A is hidden mid-service: C is called in
+        // A is served; a hidden newcomer does not queue behind it; B and C queue; B falls asleep in the
+        // queue, then A is hidden mid-service: C is called in
         var a = SendIn(s, Dining, name: "A");
+        s.Visits.Shopping(asleep);
+        Assert.Same(a.GameObject, hub.nowTradeList[0]);
+        Assert.Empty(hub.lineList);
         var b = SendIn(s, Dining, name: "B");
         var c = SendIn(s, Dining, name: "C");
         b.GameObject.SetActive(false);
@@ -297,6 +301,21 @@ public class ShopVisitTests
         s.Host.RunSeconds(11);
         Assert.Equal(ended, left.Count);
         Assert.Equal(1, hub.catSquareEquipmentUnlockList[0]);
+
+        // a player hidden halfway through and sent in again plays its whole new time: the first end is gone
+        var back = next;
+        s.Visits.CatSquareExercise(back);
+        s.Host.RunSeconds(5);
+        back.GameObject.SetActive(false);
+        s.Host.Frames(2);
+        back.GameObject.SetActive(true);
+        back.humanState = StandIns.OutingTo(PublicBuildType.CatSquare);
+        s.Visits.ReachedCatSquare(back);
+        s.Visits.CatSquareExercise(back);
+        s.Host.RunSeconds(7);
+        Assert.Equal(HumanState.CatSquareIn, back.humanState);
+        s.Host.RunSeconds(4);
+        Assert.Equal(HumanState.GoHome, back.humanState);
         Assert.Empty(s.Errors);
     }
 
