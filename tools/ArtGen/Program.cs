@@ -30,6 +30,7 @@ ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
 ApartmentSprites.Add(set);
+AdSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 
