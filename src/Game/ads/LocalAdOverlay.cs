@@ -73,34 +73,40 @@ public sealed class LocalAdOverlay : Behaviour
         shade.RectTransform!.Stretch();
         shade.Color = ShadeColor;
 
-        var card = Img(rect, "Body", "UI/PanelFrame", Centre, new Vector2(0, -20), new Vector2(920, 1360));
+        var card = Img(rect, "Body", "UI/PanelFrame", Centre, new Vector2(0, -30), new Vector2(920, 1300));
         card.Type = ImageType.Sliced;
         var cardRect = card.RectTransform!;
         var bodyButton = card.GameObject.AddComponent<Button>();
         bodyButton.Transition = SelectionTransition.None;
 
-        var band = Img(cardRect, "TitleBand", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(820, 130));
+        var band = Img(cardRect, "TitleBand", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(840, 130));
         band.RectTransform!.Pivot = new Vector2(0.5f, 1);
         band.Type = ImageType.Sliced;
         band.RaycastTarget = false;
-        var heading = Phrase(band.RectTransform!, "Title", RewardedTitlePhrase, 50, Centre, new Vector2(0, 2), new Vector2(760, 110));
+        var mark = Img(band.RectTransform!, "Mark", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(70, 4), new Vector2(84, 84));
+        mark.RaycastTarget = false;
+        var heading = Phrase(band.RectTransform!, "Title", RewardedTitlePhrase, 50, Centre, new Vector2(40, 2), new Vector2(660, 110));
         heading.Bold = true;
         heading.Color = Color.White;
 
-        var mark = Img(cardRect, "Mark", "Icons/AdMark", new Vector2(0, 1), new Vector2(90, -230), new Vector2(96, 96));
-        mark.RaycastTarget = false;
-        var poster = Img(cardRect, "Poster", "Ads/Poster", new Vector2(0.5f, 1), new Vector2(0, -440), new Vector2(440, 440));
+        var poster = Img(cardRect, "Poster", "Ads/Poster", new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(420, 420));
         poster.RaycastTarget = false;
 
-        var notice = Phrase(cardRect, "Notice", NoticePhrase, 40, new Vector2(0.5f, 1), new Vector2(0, -810), new Vector2(800, 250));
+        var notice = Phrase(cardRect, "Notice", NoticePhrase, 42, new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(820, 250));
         notice.Wrap = true;
         notice.Bold = true;
-        var hint = Phrase(cardRect, "TapHint", TapHintPhrase, 30, new Vector2(0.5f, 1), new Vector2(0, -990), new Vector2(800, 100));
-        hint.Wrap = true;
-        hint.Color = Utils.normalColor.WithAlpha(0.75f);
 
-        var statusText = Phrase(cardRect, "Status", RewardWaitPhrase, 36, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(800, 150));
+        // What the countdown is for, on a plate of its own.
+        var plate = Img(cardRect, "StatusPlate", "Bars/Track", new Vector2(0.5f, 1), new Vector2(0, -1025), new Vector2(820, 150));
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        var statusText = Phrase(plate.RectTransform!, "Status", RewardWaitPhrase, 40, Centre, Vector2.Zero, new Vector2(760, 130));
         statusText.Wrap = true;
+        statusText.Bold = true;
+
+        var hint = Phrase(cardRect, "TapHint", TapHintPhrase, 30, new Vector2(0.5f, 0), new Vector2(0, 85), new Vector2(820, 96));
+        hint.Wrap = true;
+        hint.Color = Utils.normalColor.WithAlpha(0.7f);
 
         // The countdown's disc and, once it has run out, the close button in its place.
         var disc = Img(rect, "Timer", "Ads/TimerDisc", new Vector2(1, 1), new Vector2(-110, -110), new Vector2(132, 132));
