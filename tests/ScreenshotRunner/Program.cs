@@ -11,7 +11,7 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
         "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
-        "       [--away-hours H] [--time-of-day HH:MM] [-- more game options]";
+        "       [--away-hours H] [--time-of-day H:MM] [-- more game options]";
 
     public static int Main(string[] args)
     {

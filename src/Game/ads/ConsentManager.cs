@@ -17,6 +17,8 @@ public sealed class ConsentManager : Behaviour
 
     protected override void Start()
     {
+        // With advertising off (test mode) the network is never touched, its consent flow included.
+        if (GetComponent<AdsManager>() is { isTestMode: true }) return;
         service ??= AdPlatform.CreateConsent(GameObject);
         Log.Info("开始执行11111111");
         var request = new ConsentRequest { TagForUnderAgeOfConsent = false };

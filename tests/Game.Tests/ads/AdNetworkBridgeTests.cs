@@ -46,6 +46,7 @@ public class AdNetworkBridgeTests
         Assert.Equal(0, rig.Network.RewardedLoads);
         Assert.False(rig.Ads.isLoaded);
         Assert.Equal(default, rig.Ads.rewardAdType);
+        Assert.Null(rig.Ads.GetComponent<ConsentManager>()!.service);
     }
 
     /// <summary>Game seconds from each failed rewarded load reaching the facade to the next request.</summary>
@@ -414,5 +415,32 @@ public class AdNetworkBridgeTests
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(requests + 1, rig.Network.InterstitialLoads);
+    }
+
+    // ---- the facade's announcements ----
+
+    [Fact]
+    public void The_loaded_state_is_announced_outside_the_start_up_scene_only_and_a_failing_listener_is_only_logged()
+    {
+        using var rig = AdRig.New(start: false);
+        rig.Host.Runtime.Scenes.Register(LoadingScene.BuildIndex, "Start", _ => { });
+        rig.Host.Runtime.Scenes.Register(2, "Elsewhere", _ => { });
+        var heard = new List<bool>();
+        rig.Ads.RefreshAdBtn += heard.Add;
+        rig.Ads.RefreshAdBtn += _ => throw new InvalidOperationException("a broken page");
+        using var info = new LoggedLines(Log.Level.Info);
+
+        rig.Host.Runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
+        rig.Ads.HandleLoaded();
+        Assert.Empty(heard);
+
+        rig.Host.Runtime.Scenes.LoadNow(2);
+        rig.Ads.HandleLoaded();
+        rig.Ads.HandleFailedToLoad();
+
+        Assert.Equal([true, false], heard);
+        Assert.Contains(info, l => l.Contains("a broken page"));
+        Assert.False(rig.Ads.isLoaded);
+        Assert.Empty(rig.Errors);
     }
 }
