@@ -32,6 +32,7 @@ BarSprites.Add(set);
 ApartmentSprites.Add(set);
 TenantSprites.Add(set);
 RecruitSprites.Add(set);
+AdSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

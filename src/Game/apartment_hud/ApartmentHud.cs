@@ -356,14 +356,15 @@ public static partial class ApartmentHud
         detail.diamondBtn = diamond;
         detail.diamondPrice = price;
 
-        // The advertisement speed-up: shown and bound by the advertisement buttons once they exist.
+        // The advertisement speed-up: 600 s off, or the room finished when less is left.
         var ad = PillButton(board, "AdBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 110));
-        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 90)));
-        var loading = Img(ad.RectTransform!, "AdLoad", "UI/White", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        loading.RectTransform!.Stretch(0, 0, 0, 0);
-        loading.Color = new Color(1, 1, 1, 0.35f);
-        loading.GameObject.SetActive(false);
-        ad.GameObject.SetActive(false);
+        Img(ad.RectTransform!, "Icon", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(64, 64)).RaycastTarget = false;
+        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(320, 90)));
+        AdTypeBtn.LoadingMark(ad.RectTransform!);
+        var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
+        adButton.adType = RewardAdType.BuildRoomSpeedUp;
+        adButton.selfBtn = ad;
+        ad.OnClick.AddListener(adButton.AdOnClick);
         hud.adBtn = [ad];
     }
 
