@@ -38,6 +38,14 @@ public sealed class HostOptions
     /// <summary>Scene to show first instead of build index 0: a build index or a scene name (for looking at a scene).</summary>
     public string? StartScene { get; set; }
 
+    /// <summary>Print "first frame" on standard output once the first frame is on screen, and close (start-up timing).</summary>
+    public bool ExitAfterFirstFrame { get; set; }
+    /// <summary>Real seconds of play after which the window closes by itself (memory and soak runs); null: never.</summary>
+    public double? QuitAfter { get; set; }
+
+    /// <summary>Where the window keeps what it can make again but would rather not at every start (the sprite atlas); null keeps nothing. Set by the program, not the command line.</summary>
+    public string? CacheFolder { get; set; }
+
     /// <summary>Something is to be captured once the script has run.</summary>
     public bool WantsShot => ScreenshotPath != null || WindowShotPath != null || TextBoxesPath != null;
 
@@ -54,7 +62,8 @@ public sealed class HostOptions
     public const string Usage =
         "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y]... [--tap-wait S] [--size WxH]\n" +
         "         [--data-dir <folder>] [--headless-gl] [--exit-after-shot] [--play-sound <clip>] [--text-boxes <file.json>]\n" +
-        "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]";
+        "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]\n" +
+        "         [--exit-after-first-frame] [--quit-after S]";
 
     /// <summary>Reads the options; unknown or malformed ones throw <see cref="ArgumentException"/> with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -88,6 +97,8 @@ public sealed class HostOptions
                 case "--window-shot": o.WindowShotPath = Next(); break;
                 case "--timeout": o.Timeout = ParseDouble(a, Next()); break;
                 case "--scene": o.StartScene = Next(); break;
+                case "--exit-after-first-frame": o.ExitAfterFirstFrame = true; break;
+                case "--quit-after": o.QuitAfter = ParseDouble(a, Next()); break;
                 default: throw new ArgumentException($"unknown option '{a}'\n{Usage}");
             }
         }

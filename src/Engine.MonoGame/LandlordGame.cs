@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using FontStashSharp;
 using Landlord.Engine.Audio;
 using Landlord.Engine.Text;
 using Microsoft.Xna.Framework;
@@ -78,7 +80,25 @@ public class LandlordGame : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+
+        // While the window and its GL context open, other threads read the atlas (from its cache, or decode
+        // the pictures) and the fonts: the first frame waits only for the uploads.
+        string assets = Resources.Root;
+        string spritesFolder = Path.Combine(assets, "sprites");
+        float storageScale = StorageScaleFor(options.ViewHeight);
+        string? cacheFolder = options.CacheFolder;
+        _atlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
+        _fonts = Task.Run(() =>
+        {
+            var library = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+            return (library, TextDrawer.MakeFontSystems(library));
+        });
+        // The first culture-sensitive call (the system language, a formatted number) loads the ICU data.
+        Task.Run(static () => _ = CultureInfo.CurrentCulture.CompareInfo.Compare("a", "b") + CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.Length);
     }
+
+    private readonly Task<AtlasImage> _atlasImage;
+    private readonly Task<(FontLibrary Library, (FontSystem, FontSystem) Systems)> _fonts;
 
     // The view's proportions; its size in play follows the window.
     private readonly int _designWidth;
@@ -99,6 +119,8 @@ public class LandlordGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        // Scripted runs put their own taps in; play takes the button's every press and release from SDL.
+        if (!_options.IsScripted) MouseButtonQueue.TryInstall();
         _lastWheel = Mouse.GetState().ScrollWheelValue;
     }
 
@@ -116,14 +138,15 @@ public class LandlordGame : Game
         string spritesFolder = Path.Combine(assets, "sprites");
         Sprites.Folder = spritesFolder;
         Sprites.Reload();
-        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, StorageScaleFor(_options.ViewHeight));
+        // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
+        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _atlasImage.GetAwaiter().GetResult(), _options.CacheFolder, uploadAsDrawn: true);
         EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
 
         try
         {
-            var fonts = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+            var (fonts, systems) = _fonts.GetAwaiter().GetResult();
             EngineText.Fonts = fonts;
-            _text = new TextDrawer(GraphicsDevice, _batch, fonts, _atlas);
+            _text = new TextDrawer(_batch, fonts, _atlas, systems);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -132,13 +155,9 @@ public class LandlordGame : Game
         _renderer = new SceneRenderer(_batch, _atlas, _text);
 
         _audio = new MonoGameAudioBackend();
-        _audio.Probe();
         AudioSystem.DefaultBackend = _audio;
         AudioSystem.Current.Backend = _audio;
 
-        string icon = Path.Combine(spritesFolder, "Icons", "AppIcon.png");
-        if (!File.Exists(icon)) icon = Path.Combine(spritesFolder, "Icons", "Coin.png");
-        WindowIcon.TrySet(Window.Handle, icon);
 
         try { _setup?.Invoke(rt); }
         catch (Exception ex) { Log.Exception(ex, "starting the game"); }
@@ -167,8 +186,37 @@ public class LandlordGame : Game
         return need > 0.5f ? 1f : need > 0.25f ? 0.5f : 0.25f;
     }
 
+    private bool _firstFrameShown;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown) return;
+        _firstFrameShown = true;
+        Log.Info($"first frame on screen {_clock.Elapsed.TotalMilliseconds:0} ms after the window host started");
+        if (_options.ExitAfterFirstFrame)
+        {
+            Console.Out.WriteLine("first frame");
+            Console.Out.Flush();
+            Exit();
+        }
+        // What the first frame did not need waits until it is on screen: the rest of the atlas, the sound device
+        // (it takes a while to open, and the first sound opens it anyway), the window's icon.
+        _atlas?.UploadRest();
+        _audio?.Probe();
+        string sprites = Path.Combine(Resources.Root, "sprites");
+        string icon = Path.Combine(sprites, "Icons", "AppIcon.png");
+        if (!File.Exists(icon)) icon = Path.Combine(sprites, "Icons", "Coin.png");
+        WindowIcon.TrySet(Window.Handle, icon);
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        if (_options.QuitAfter is { } quit && _clock.Elapsed.TotalSeconds >= quit)
+        {
+            Exit();
+            return;
+        }
         // Full screen once the window is up and shown: switching before that is undone by the first resize.
         if (_options.StartFullScreen && !_startedFullScreen && ++_framesShown > 2)
         {
@@ -406,11 +454,45 @@ public class LandlordGame : Game
         }
         var box = LetterboxRect;
         if (box.Width <= 0 || box.Height <= 0) return;
-        bool down = mouse.LeftButton == ButtonState.Pressed && IsActive;
         var (point, inside) = WindowToView(mouse.X, mouse.Y, box, _options.ViewWidth, _options.ViewHeight);
+        if (!MouseButtonQueue.IsInstalled)
+        {
+            FollowButtonState(input, mouse.LeftButton == ButtonState.Pressed && IsActive, point, inside);
+            return;
+        }
+        // Presses and releases in the order the window system saw them, each at its own point: a click that
+        // began and ended since the last frame still reaches the game.
+        while (MouseButtonQueue.TryTake(out var e))
+        {
+            var (at, within) = WindowToView(e.X, e.Y, box, _options.ViewWidth, _options.ViewHeight);
+            if (e.Down)
+            {
+                // A finger goes down on the view only (not on the bars), and only in the window in front.
+                if (_pointerCaptured || !within || !IsActive) continue;
+                _pointerCaptured = true;
+                input.SetPointer(at, true);
+            }
+            else if (_pointerCaptured)
+            {
+                _pointerCaptured = false;
+                input.SetPointer(at, false);
+            }
+        }
+        // A release the window never reported (focus lost while held) still lifts the finger.
+        if (_pointerCaptured && (mouse.LeftButton != ButtonState.Pressed || !IsActive))
+        {
+            _pointerCaptured = false;
+            input.SetPointer(point, false);
+        }
+        // A finger that went down on the view stays on it until it lifts, even over the bars.
+        if (_pointerCaptured || inside) input.SetPointer(point, _pointerCaptured);
+    }
+
+    /// <summary>The button as it is this frame, without the window system's events (no SDL to watch).</summary>
+    private void FollowButtonState(InputState input, bool down, Vector2 point, bool inside)
+    {
         if (_pointerCaptured)
         {
-            // A finger that went down on the view stays on it until it lifts, even over the bars.
             input.SetPointer(point, down);
             if (!down) _pointerCaptured = false;
         }
@@ -477,6 +559,7 @@ public class LandlordGame : Game
 
     protected override void UnloadContent()
     {
+        MouseButtonQueue.Uninstall();
         AudioSystem.Current.StopAll();
         AudioSystem.DefaultBackend = null;
         _audio?.Dispose();

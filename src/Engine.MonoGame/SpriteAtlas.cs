@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 
 namespace Landlord.Engine.MonoGame;
 
@@ -29,6 +27,8 @@ public sealed class AtlasRegion
     internal int AlphaHeight { get; init; }
     /// <summary>Which build of the atlas made it: a region from before a rebuild points at freed pages.</summary>
     internal int Generation { get; init; }
+    /// <summary>Its pixels, while they wait to be uploaded (the first frame uploads only what it draws).</summary>
+    internal AtlasImage.Placed? Pending;
 
     public bool HasBorder => Border.Left > 0 || Border.Bottom > 0 || Border.Right > 0 || Border.Top > 0;
 
@@ -44,15 +44,16 @@ public sealed class AtlasRegion
 
 /// <summary>
 /// Every sprite packed at start into one large texture (more pages only if one is not enough), with a
-/// white block for solid fills, and room left below the sprites for the text glyphs, so that sprites and
+/// white block for solid fills, and a band left below the sprites for the text glyphs, so that sprites and
 /// text draw from the same texture without breaking the batch. Sprites are stored scaled down to the
 /// resolution the game view needs (art is drawn at twice its reference size); when the view grows or
-/// shrinks past that, the window builds the atlas again at the new scale.
+/// shrinks past that, the window builds the atlas again at the new scale. The pixels come from
+/// <see cref="AtlasImage"/>: a cache file in the data folder when it matches the sprite files, else built.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 4096;
-    private const int Padding = 2;
+    private const int Padding = AtlasImage.Padding;
     public const string WhitePath = "UI/White";
 
     private readonly List<Texture2D> _pages = new();
@@ -66,31 +67,43 @@ public sealed class SpriteAtlas : IDisposable
     public int UsedHeightOfFirstPage { get; private set; }
     /// <summary>Stored pixels per sprite pixel (0.25, 0.5 or 1).</summary>
     public float StorageScale { get; private set; } = 1;
+    /// <summary>Where the atlas of each storage scale is kept between starts; null keeps none.</summary>
+    public string? CacheFolder { get; set; }
 
-    public AtlasRegion? Find(string path) => _regions.TryGetValue(path, out var r) ? r : null;
+    /// <summary>
+    /// Rows below the sprites of page 0 kept for glyphs: a few screens of text in several sizes and scripts (a
+    /// full band is emptied and filled again, see <see cref="TextDrawer"/>). At full resolution text is
+    /// rasterised twice as large, so the band is twice as tall.
+    /// </summary>
+    public static int GlyphBandRows(float storageScale) => storageScale >= 1 ? 1024 : 512;
 
-    private sealed class Entry
-    {
-        public required string Path;
-        public required string File;
-        public float Scale = 1;
-        public (float, float, float, float) Border;
-        public int W, H;          // original pixels
-        public byte[] Pixels = Array.Empty<byte>(); // premultiplied RGBA after downscale
-        public int PW, PH;        // stored pixels
-        public int X, Y, Page;
-    }
+    public AtlasRegion? Find(string path) => _regions.TryGetValue(path, out var r) ? Ready(r) : null;
 
     /// <summary>
     /// Builds the atlas from the manifest (and any PNG under the folder the manifest leaves out) and points
     /// every engine sprite at its region. <paramref name="storageScale"/> shrinks the stored pixels.
     /// </summary>
-    public static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, float storageScale)
+    public static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, float storageScale, string? cacheFolder = null)
     {
-        var atlas = new SpriteAtlas { _folder = spritesFolder };
-        atlas.Load(device, storageScale);
+        var atlas = new SpriteAtlas { _folder = spritesFolder, CacheFolder = cacheFolder };
+        atlas.Load(device, Prepare(spritesFolder, storageScale, cacheFolder));
         return atlas;
     }
+
+    /// <summary>
+    /// Builds the atlas from pixels prepared beforehand (on another thread while the window opened, by
+    /// <see cref="Prepare"/>); the prepared pixels are freed, or handed to the cache writer.
+    /// </summary>
+    internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false)
+    {
+        var atlas = new SpriteAtlas { _folder = spritesFolder, CacheFolder = cacheFolder };
+        atlas.Load(device, prepared, uploadAsDrawn);
+        return atlas;
+    }
+
+    /// <summary>The atlas's pixels for a storage scale, from the cache when it matches; no graphics device needed.</summary>
+    internal static AtlasImage Prepare(string spritesFolder, float storageScale, string? cacheFolder) =>
+        AtlasImage.Prepare(spritesFolder, storageScale, cacheFolder == null ? null : AtlasImage.CachePath(cacheFolder, storageScale));
 
     /// <summary>
     /// Builds the atlas again at another storage scale (the view grew or shrank past what it was built for).
@@ -99,61 +112,104 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public void Rebuild(GraphicsDevice device, float storageScale)
     {
+        var image = Prepare(_folder, storageScale, CacheFolder);
+        UploadRest();
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         _regions.Clear();
         _generation++;
-        Load(device, storageScale);
+        Load(device, image);
     }
 
     private string _folder = "";
     private int _generation;
 
-    private void Load(GraphicsDevice device, float storageScale)
+    private void Load(GraphicsDevice device, AtlasImage image, bool uploadAsDrawn = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        StorageScale = storageScale;
-        string spritesFolder = _folder;
-        var entries = ReadManifest(spritesFolder);
-        var known = new HashSet<string>(entries.Select(e => System.IO.Path.GetFullPath(System.IO.Path.Combine(spritesFolder, e.File))), StringComparer.Ordinal);
-        if (Directory.Exists(spritesFolder))
+        StorageScale = image.StorageScale;
+        _device = device;
+        try
         {
-            foreach (var png in Directory.EnumerateFiles(spritesFolder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                if (known.Contains(System.IO.Path.GetFullPath(png))) continue;
-                string rel = System.IO.Path.GetRelativePath(spritesFolder, png).Replace('\\', '/');
-                entries.Add(new Entry { Path = rel[..^4], File = rel });
-            }
+            MakePages(device, image);
+            _pending = image;
+            White = Ready(_regions[WhitePath]);
+            AttachToEngineSprites(image.Sprites);
+            if (!uploadAsDrawn) UploadRest();
+            string from = image.FromCache ? "read from its cache" : "built";
+            Log.Info($"sprite atlas: {image.Sprites.Count} sprites on {_pages.Count} page(s), stored at {image.StorageScale:0.##}x, " +
+                     $"{UsedHeightOfFirstPage} rows of page 0 used, page 0 {(_pages.Count > 0 ? _pages[0].Height : 0)} rows; {from} in {image.Milliseconds} ms, " +
+                     $"{(uploadAsDrawn ? "pages made" : "uploaded")} in {clock.ElapsedMilliseconds} ms");
         }
+        catch
+        {
+            _pending = null;
+            image.Dispose();
+            throw;
+        }
+    }
 
-        var loaded = new List<Entry>();
-        foreach (var e in entries)
-        {
-            try
-            {
-                var img = ImageResult.FromMemory(File.ReadAllBytes(System.IO.Path.Combine(spritesFolder, e.File)), ColorComponents.RedGreenBlueAlpha);
-                e.W = img.Width;
-                e.H = img.Height;
-                Premultiply(img.Data);
-                (e.Pixels, e.PW, e.PH) = Downscale(img.Data, img.Width, img.Height, storageScale);
-                loaded.Add(e);
-            }
-            catch (Exception ex)
-            {
-                Log.Warn($"sprite '{e.Path}' ({e.File}) cannot be read: {ex.Message}");
-            }
-        }
-        if (!loaded.Any(e => string.Equals(e.Path, WhitePath, StringComparison.OrdinalIgnoreCase)))
-        {
-            var white = new byte[4 * 4 * 4];
-            Array.Fill(white, (byte)255);
-            loaded.Add(new Entry { Path = WhitePath, File = "", W = 4, H = 4, PW = 4, PH = 4, Pixels = white });
-        }
+    private GraphicsDevice? _device;
+    // The prepared pixels while some sprites still wait to be uploaded.
+    private AtlasImage? _pending;
+    private byte[] _scratch = Array.Empty<byte>();
 
-        Pack(device, loaded);
-        White = _regions[WhitePath];
-        AttachToEngineSprites(loaded);
-        Log.Info($"sprite atlas: {loaded.Count} sprites on {_pages.Count} page(s), stored at {storageScale:0.##}x, {UsedHeightOfFirstPage} rows of page 0 used ({clock.ElapsedMilliseconds} ms)");
+    /// <summary>Whether sprites still wait to be uploaded (see <see cref="UploadRest"/>).</summary>
+    public bool HasPendingUploads => _pending != null;
+
+    /// <summary>A region with its pixels on its page: uploaded now if it was still waiting.</summary>
+    private AtlasRegion Ready(AtlasRegion region)
+    {
+        var e = region.Pending;
+        if (e == null || _pending == null || _device == null) return region;
+        var page = _pending.Pages[e.Page];
+        int w = e.PW + 2 * Padding, h = e.PH + 2 * Padding;
+        int x0 = e.X - Padding, y0 = e.Y - Padding;
+        int bytes = w * h * 4;
+        if (_scratch.Length < bytes) _scratch = new byte[Math.Max(bytes, _scratch.Length * 2)];
+        for (int y = 0; y < h; y++)
+            page.Pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4).CopyTo(_scratch.AsSpan(y * w * 4));
+        _pages[e.Page].SetData(0, new Rectangle(x0, y0, w, h), _scratch, 0, bytes);
+        region.Pending = null;
+        return region;
+    }
+
+    /// <summary>
+    /// Uploads every sprite row still waiting, in bands through one buffer, and frees the prepared pixels (or hands
+    /// a newly built atlas to the cache writer, which frees them once the file is written).
+    /// </summary>
+    public void UploadRest()
+    {
+        var image = _pending;
+        if (image == null) return;
+        _pending = null;
+        const int bandRows = 128;
+        var strip = new byte[PageSize * bandRows * 4];
+        for (int p = 0; p < image.Pages.Count; p++)
+        {
+            var page = image.Pages[p];
+            for (int y = 0; y < page.Height; y += bandRows)
+            {
+                int rows = Math.Min(bandRows, page.Height - y);
+                int bytes = page.Width * rows * 4;
+                page.Pixels.Span((long)y * page.Width * 4, bytes).CopyTo(strip);
+                _pages[p].SetData(0, new Rectangle(0, y, page.Width, rows), strip, 0, bytes);
+            }
+        }
+        foreach (var r in _regions.Values) r.Pending = null;
+        _scratch = Array.Empty<byte>();
+        if (!image.FromCache && CacheFolder != null)
+        {
+            // The next start reads it instead of decoding every picture; written off the main thread.
+            string file = AtlasImage.CachePath(CacheFolder, image.StorageScale);
+            Task.Run(() =>
+            {
+                try { image.WriteCache(file); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"sprite atlas cache not written: {ex.Message}"); }
+                finally { image.Dispose(); }
+            });
+        }
+        else image.Dispose();
     }
 
     /// <summary>
@@ -239,34 +295,31 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    private void Pack(GraphicsDevice device, List<Entry> entries)
+    /// <summary>
+    /// Makes the page textures, empty (page 0 as tall as its sprites plus the glyph band), and records every
+    /// sprite's region, its pixels still waiting to be uploaded.
+    /// </summary>
+    private void MakePages(GraphicsDevice device, AtlasImage image)
     {
-        var sizes = entries.Select(e => (e.PW + 2 * Padding, e.PH + 2 * Padding)).ToList();
-        var (places, pageHeights) = PlaceOnPages(sizes, PageSize);
-        for (int i = 0; i < entries.Count; i++)
+        for (int p = 0; p < image.Pages.Count; p++)
         {
-            var e = entries[i];
-            e.Page = places[i].Page;
-            if (e.Page < 0) { Log.Warn($"sprite '{e.Path}' is larger than an atlas page; skipped"); continue; }
-            e.X = places[i].X + Padding;
-            e.Y = places[i].Y + Padding;
-        }
-
-        for (int p = 0; p < pageHeights.Count; p++)
-        {
-            // Page 0 is full size (the glyphs share it); later pages only as tall as they need.
-            int height = p == 0 ? PageSize : pageHeights[p];
-            var tex = new Texture2D(device, PageSize, Math.Max(1, height), false, SurfaceFormat.Color);
-            ClearTexture(tex);
+            var page = image.Pages[p];
+            int height = p == 0 ? Math.Min(PageSize, page.Height + GlyphBandRows(image.StorageScale)) : page.Height;
+            // Whole multiples of 64 rows: fewer odd sizes for the driver, and glyph levels end on a round row.
+            height = Math.Min(PageSize, (height + 63) / 64 * 64);
+            // A render target, so that the device clears it: no rows of zeros to upload for the glyph band.
+            var tex = new RenderTarget2D(device, page.Width, Math.Max(1, height), false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _pages.Add(tex);
+            device.SetRenderTarget(tex);
+            device.Clear(Microsoft.Xna.Framework.Color.Transparent);
+            device.SetRenderTarget(null);
         }
-        UsedHeightOfFirstPage = Math.Min(PageSize, pageHeights[0] + Padding);
+        UsedHeightOfFirstPage = image.Pages.Count > 0 ? Math.Min(PageSize, image.Pages[0].Height) : 0;
 
-        foreach (var e in entries)
+        foreach (var e in image.Sprites)
         {
-            if (e.Page < 0) continue;
             var tex = _pages[e.Page];
-            UploadWithBleed(tex, e);
+            var src = image.Pages[e.Page];
             var r = new AtlasRegion
             {
                 Texture = tex,
@@ -279,10 +332,11 @@ public sealed class SpriteAtlas : IDisposable
                 Scale = e.Scale,
                 Width = e.W,
                 Height = e.H,
-                Alpha = ExtractAlpha(e.Pixels),
+                Alpha = e.Alpha ?? ExtractAlpha(src, e),
                 AlphaWidth = e.PW,
                 AlphaHeight = e.PH,
                 Generation = _generation,
+                Pending = e,
             };
             _regions[e.Path] = r;
         }
@@ -291,44 +345,29 @@ public sealed class SpriteAtlas : IDisposable
         float cu = (white.U0 + white.U1) / 2, cv = (white.V0 + white.V1) / 2;
         _regions[WhitePath] = new AtlasRegion
         {
-            Texture = white.Texture, Source = white.Source, U0 = cu, V0 = cv, U1 = cu, V1 = cv,
-            Width = white.Width, Height = white.Height, Scale = 1, Generation = _generation,
+            Texture = white.Texture,
+            Source = white.Source,
+            U0 = cu,
+            V0 = cv,
+            U1 = cu,
+            V1 = cv,
+            Width = white.Width,
+            Height = white.Height,
+            Scale = 1,
+            Generation = _generation,
+            Pending = white.Pending,
         };
     }
 
-    /// <summary>Uploads a sprite with its edge pixels repeated into the padding, so filtering at its border does not pick up neighbours.</summary>
-    private static void UploadWithBleed(Texture2D tex, Entry e)
+    /// <summary>The alpha of a sprite's stored pixels, row-major from the top (for alpha hit tests).</summary>
+    private static byte[] ExtractAlpha(AtlasImage.Page page, AtlasImage.Placed e)
     {
-        int w = e.PW + 2 * Padding, h = e.PH + 2 * Padding;
-        var buf = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        var a = new byte[e.PW * e.PH];
+        for (int y = 0; y < e.PH; y++)
         {
-            int sy = Math.Clamp(y - Padding, 0, e.PH - 1);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Clamp(x - Padding, 0, e.PW - 1);
-                int s = (sy * e.PW + sx) * 4, d = (y * w + x) * 4;
-                buf[d] = e.Pixels[s]; buf[d + 1] = e.Pixels[s + 1]; buf[d + 2] = e.Pixels[s + 2]; buf[d + 3] = e.Pixels[s + 3];
-            }
+            var row = page.Pixels.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
+            for (int x = 0; x < e.PW; x++) a[y * e.PW + x] = row[x * 4 + 3];
         }
-        tex.SetData(0, new Rectangle(e.X - Padding, e.Y - Padding, w, h), buf, 0, buf.Length);
-    }
-
-    private static void ClearTexture(Texture2D tex)
-    {
-        const int strip = 256;
-        var zeros = new byte[tex.Width * strip * 4];
-        for (int y = 0; y < tex.Height; y += strip)
-        {
-            int rows = Math.Min(strip, tex.Height - y);
-            tex.SetData(0, new Rectangle(0, y, tex.Width, rows), zeros, 0, tex.Width * rows * 4);
-        }
-    }
-
-    private static byte[] ExtractAlpha(byte[] rgba)
-    {
-        var a = new byte[rgba.Length / 4];
-        for (int i = 0; i < a.Length; i++) a[i] = rgba[4 * i + 3];
         return a;
     }
 
@@ -352,28 +391,28 @@ public sealed class SpriteAtlas : IDisposable
         int nw = Math.Max(1, (w + f - 1) / f), nh = Math.Max(1, (h + f - 1) / f);
         var o = new byte[nw * nh * 4];
         for (int y = 0; y < nh; y++)
-        for (int x = 0; x < nw; x++)
-        {
-            int r = 0, g = 0, b = 0, a = 0, n = 0;
-            for (int dy = 0; dy < f; dy++)
+            for (int x = 0; x < nw; x++)
             {
-                int sy = y * f + dy;
-                if (sy >= h) break;
-                for (int dx = 0; dx < f; dx++)
+                int r = 0, g = 0, b = 0, a = 0, n = 0;
+                for (int dy = 0; dy < f; dy++)
                 {
-                    int sx = x * f + dx;
-                    if (sx >= w) break;
-                    int s = (sy * w + sx) * 4;
-                    r += rgba[s]; g += rgba[s + 1]; b += rgba[s + 2]; a += rgba[s + 3]; n++;
+                    int sy = y * f + dy;
+                    if (sy >= h) break;
+                    for (int dx = 0; dx < f; dx++)
+                    {
+                        int sx = x * f + dx;
+                        if (sx >= w) break;
+                        int s = (sy * w + sx) * 4;
+                        r += rgba[s]; g += rgba[s + 1]; b += rgba[s + 2]; a += rgba[s + 3]; n++;
+                    }
                 }
+                int d = (y * nw + x) * 4;
+                o[d] = (byte)((r + n / 2) / n); o[d + 1] = (byte)((g + n / 2) / n); o[d + 2] = (byte)((b + n / 2) / n); o[d + 3] = (byte)((a + n / 2) / n);
             }
-            int d = (y * nw + x) * 4;
-            o[d] = (byte)((r + n / 2) / n); o[d + 1] = (byte)((g + n / 2) / n); o[d + 2] = (byte)((b + n / 2) / n); o[d + 3] = (byte)((a + n / 2) / n);
-        }
         return (o, nw, nh);
     }
 
-    private void AttachToEngineSprites(List<Entry> entries)
+    private void AttachToEngineSprites(List<AtlasImage.Placed> entries)
     {
         foreach (var e in entries)
         {
@@ -391,55 +430,16 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The region for a sprite, looked up by path once and then kept on the sprite.</summary>
     public AtlasRegion? RegionOf(Sprite sprite)
     {
-        if (sprite.HostData is AtlasRegion known && known.Generation == _generation) return known;
+        if (sprite.HostData is AtlasRegion known && known.Generation == _generation) return known.Pending == null ? known : Ready(known);
         var found = Find(sprite.Path);
         if (found != null) sprite.HostData = found;
         return found;
     }
 
-    private static List<Entry> ReadManifest(string folder)
-    {
-        var list = new List<Entry>();
-        string manifest = System.IO.Path.Combine(folder, "sprites.json");
-        if (!File.Exists(manifest)) { Log.Warn($"sprite manifest missing: {manifest}"); return list; }
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
-            var root = doc.RootElement;
-            var items = root.ValueKind == JsonValueKind.Array ? root : root.TryGetProperty("sprites", out var s) ? s : default;
-            if (items.ValueKind != JsonValueKind.Array) return list;
-            foreach (var item in items.EnumerateArray())
-            {
-                string? path = item.TryGetProperty("path", out var p) ? p.GetString() : null;
-                if (string.IsNullOrEmpty(path)) continue;
-                string file = item.TryGetProperty("file", out var f) && f.GetString() is { Length: > 0 } fs ? fs : path + ".png";
-                float scale = item.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number ? sc.GetSingle() : 1;
-                list.Add(new Entry { Path = path, File = file, Scale = scale > 0 ? scale : 1, Border = ReadBorder(item) });
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "reading sprite manifest for the atlas");
-        }
-        return list;
-    }
-
-    /// <summary>Borders as [left, bottom, right, top] or {"left":..,"bottom":..,"right":..,"top":..}.</summary>
-    private static (float, float, float, float) ReadBorder(JsonElement item)
-    {
-        if (!item.TryGetProperty("border", out var b)) return default;
-        if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
-            return (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
-        if (b.ValueKind == JsonValueKind.Object)
-        {
-            float Get(string n) => b.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0;
-            return (Get("left"), Get("bottom"), Get("right"), Get("top"));
-        }
-        return default;
-    }
-
     public void Dispose()
     {
+        _pending?.Dispose();
+        _pending = null;
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
     }

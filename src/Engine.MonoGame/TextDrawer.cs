@@ -20,9 +20,24 @@ public sealed class TextDrawer : IDisposable
     public FontLibrary Library { get; }
 
     public TextDrawer(GraphicsDevice device, QuadBatcher batcher, FontLibrary library, SpriteAtlas? atlas)
+        : this(batcher, library, atlas, MakeFontSystems(library))
+    {
+    }
+
+    /// <param name="systems">From <see cref="MakeFontSystems"/>, made beforehand (on another thread while the window opened).</param>
+    internal TextDrawer(QuadBatcher batcher, FontLibrary library, SpriteAtlas? atlas, (FontSystem Regular, FontSystem Bold) systems)
     {
         _batcher = batcher;
         Library = library;
+        (_regular, _bold) = systems;
+        _regular.CurrentAtlasFull += OnAtlasFull;
+        _bold.CurrentAtlasFull += OnAtlasFull;
+        AttachAtlas(atlas);
+    }
+
+    /// <summary>The regular and the bold font system with their faces added; needs no graphics device.</summary>
+    internal static (FontSystem Regular, FontSystem Bold) MakeFontSystems(FontLibrary library)
+    {
         var settings = new FontSystemSettings
         {
             PremultiplyAlpha = true,
@@ -32,13 +47,11 @@ public sealed class TextDrawer : IDisposable
             TextureWidth = 2048,
             TextureHeight = 2048,
         };
-        _regular = new FontSystem(settings) { UseKernings = true, DefaultCharacter = FontLibrary.ReplacementCodepoint };
-        _bold = new FontSystem(settings) { UseKernings = true, DefaultCharacter = FontLibrary.ReplacementCodepoint };
-        foreach (var face in library.RegularFaces) _regular.AddFont(face.Data);
-        foreach (var face in library.BoldFaces) _bold.AddFont(face.Data);
-        _regular.CurrentAtlasFull += OnAtlasFull;
-        _bold.CurrentAtlasFull += OnAtlasFull;
-        AttachAtlas(atlas);
+        var regular = new FontSystem(settings) { UseKernings = true, DefaultCharacter = FontLibrary.ReplacementCodepoint };
+        var bold = new FontSystem(settings) { UseKernings = true, DefaultCharacter = FontLibrary.ReplacementCodepoint };
+        foreach (var face in library.RegularFaces) regular.AddFont(face.Data);
+        foreach (var face in library.BoldFaces) bold.AddFont(face.Data);
+        return (regular, bold);
     }
 
     private SpriteAtlas? _atlas;
@@ -66,7 +79,7 @@ public sealed class TextDrawer : IDisposable
         _regular.Reset();
         _bold.Reset();
         _framesSinceReset = 0;
-        if (atlas != null && atlas.Pages.Count > 0 && atlas.UsedHeightOfFirstPage < SpriteAtlas.PageSize - 256)
+        if (atlas != null && atlas.Pages.Count > 0 && atlas.UsedHeightOfFirstPage < atlas.Pages[0].Height - 256)
         {
             // One skyline shared by both weights, starting below the sprites: glyphs never overlap sprites or each other.
             var page = atlas.Pages[0];

@@ -12,7 +12,7 @@ internal static unsafe class WindowIcon
         if (sdlWindow == IntPtr.Zero || !File.Exists(pngPath)) return;
         try
         {
-            if (!TryLoadSdl(out IntPtr sdl)) return;
+            if (!SdlLibrary.TryLoad(out IntPtr sdl)) return;
             var create = (delegate* unmanaged<void*, int, int, int, int, uint, uint, uint, uint, IntPtr>)NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom");
             var setIcon = (delegate* unmanaged<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon");
             var free = (delegate* unmanaged<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_FreeSurface");
@@ -33,18 +33,6 @@ internal static unsafe class WindowIcon
         }
     }
 
-    private static bool TryLoadSdl(out IntPtr handle)
-    {
-        foreach (string name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "SDL2.dll" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out handle)) return true;
-            string local = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", name);
-            if (NativeLibrary.TryLoad(local, out handle)) return true;
-        }
-        handle = IntPtr.Zero;
-        return false;
-    }
-
     /// <summary>Nearest-neighbour fit into a square, keeping the aspect (the icon is small; edges matter less than speed).</summary>
     private static byte[] Resize(byte[] src, int w, int h, int size)
     {
@@ -52,12 +40,12 @@ internal static unsafe class WindowIcon
         float scale = MathF.Max(w, h) / (float)size;
         float ox = (size - w / scale) / 2, oy = (size - h / scale) / 2;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int sx = (int)((x - ox) * scale), sy = (int)((y - oy) * scale);
-            if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
-            Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * size + x) * 4, 4);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int sx = (int)((x - ox) * scale), sy = (int)((y - oy) * scale);
+                if (sx < 0 || sy < 0 || sx >= w || sy >= h) continue;
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * size + x) * 4, 4);
+            }
         return dst;
     }
 }

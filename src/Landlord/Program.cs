@@ -19,26 +19,36 @@ public static class Program
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        options.CacheFolder = Path.Combine(dataFolder, "cache");
         Log.OpenFile(dataFolder);
+        // One game per data folder: a second copy would write its own balance over the first one's.
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.HeldElsewhere) return TellAlreadyRunning(options, dataFolder);
         Log.Info($"Landlord starting; data in {dataFolder}");
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
         };
 
-        using var database = GameDatabase.Open(dataFolder);
-        var runtime = Runtime.Start(new Device(database.Settings, database.Saves));
-        // Settings set during a frame are committed at its end, so a crash loses at most one frame.
-        runtime.EndOfFrame += database.CommitFrame;
+        Runtime.Start(new Device());
+        // The database opens (its integrity check, the start's backup copy) while the window and its GL context
+        // come up; the scenes wait for it.
+        var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options));
+        GameDatabase? database = null;
 
         try
         {
             using var game = new LandlordGame(options, runtime =>
             {
+                // The stores join the device the game runs on.
+                database = opening.GetAwaiter().GetResult().MakeCurrent();
+                // Settings set during a frame are committed at its end, so a crash loses at most one frame.
+                runtime.EndOfFrame += database.CommitFrame;
                 SceneCatalog.RegisterAll(runtime.Scenes);
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
                 else runtime.Scenes.LoadNow(options.StartScene);
+                SaveNotice.Watch(database);
             });
             game.Run();
         }
@@ -49,10 +59,28 @@ public static class Program
         }
         finally
         {
-            database.CommitFrame();
+            // A window that failed before the scenes started leaves the database opened but unused.
+            try { database ??= opening.GetAwaiter().GetResult(); }
+            catch (Exception ex) { Log.Exception(ex, "opening the save database"); }
+            database?.CommitFrame();
+            database?.Dispose();
             Log.Info("Landlord closed");
             Log.CloseFile();
         }
         return 0;
+    }
+
+    /// <summary>Exit code of a start that found the data folder held by another copy.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>Says in a small window that the game already runs, and leaves the store alone.</summary>
+    private static int TellAlreadyRunning(HostOptions options, string dataFolder)
+    {
+        var (text, button) = AlreadyRunningMessage.For(dataFolder);
+        // A scripted or offscreen run has nobody to read a window; the log says it.
+        if (!options.IsScripted && !options.HeadlessGl) NativeMessageBox.TryShow(AlreadyRunningMessage.Title, text, button);
+        Log.Info("Landlord closed: another copy holds the data folder");
+        Log.CloseFile();
+        return AlreadyRunningExitCode;
     }
 }

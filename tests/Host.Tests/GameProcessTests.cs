@@ -135,8 +135,8 @@ public class ScreenshotTests(ITestOutputHelper output)
         Assert.Equal((900, 700), (pic.Width, pic.Height));
         // 540x960 into 900x700 is 394x700 at x 253: black bars either side, the scene between.
         foreach (int x in new[] { 5, 200, 700, 894 })
-        foreach (int y in new[] { 5, 350, 694 })
-            Assert.Equal(((byte)0, (byte)0, (byte)0), pic.At(x, y));
+            foreach (int y in new[] { 5, 350, 694 })
+                Assert.Equal(((byte)0, (byte)0, (byte)0), pic.At(x, y));
         int lit = 0;
         for (int y = 0; y < 700; y += 7)
             if (pic.At(450, y) != ((byte)0, (byte)0, (byte)0)) lit++;
@@ -226,12 +226,12 @@ public class LanguageLineTests(SceneShot shot) : IClassFixture<SceneShot>
         int y0 = Math.Max(0, (int)MathF.Floor(box.Y)), y1 = Math.Min(pic.Height, (int)MathF.Ceiling(box.Y + box.Height));
         var inkPerQuarter = new int[4];
         for (int y = y0; y < y1; y++)
-        for (int x = Math.Max(0, x0); x < Math.Min(pic.Width, x1); x++)
-        {
-            if (!IsInk(pic.At(x, y))) continue;
-            int q = Math.Clamp((x - x0) * 4 / Math.Max(1, x1 - x0), 0, 3);
-            inkPerQuarter[q]++;
-        }
+            for (int x = Math.Max(0, x0); x < Math.Min(pic.Width, x1); x++)
+            {
+                if (!IsInk(pic.At(x, y))) continue;
+                int q = Math.Clamp((x - x0) * 4 / Math.Max(1, x1 - x0), 0, 3);
+                inkPerQuarter[q]++;
+            }
         Assert.True(inkPerQuarter.All(n => n >= 3), $"{sample.EnglishName}: ink per quarter {string.Join(", ", inkPerQuarter)} in box {box}");
     }
 
@@ -245,8 +245,8 @@ public class LanguageLineTests(SceneShot shot) : IClassFixture<SceneShot>
         int top = (int)MathF.Ceiling(en.Y + en.Height) + 1, bottom = (int)MathF.Floor(zh.Y) - 1;
         int ink = 0;
         for (int y = top; y < bottom; y++)
-        for (int x = (int)en.X; x < (int)(en.X + en.Width); x++)
-            if (IsInk(shot.Picture!.At(x, y))) ink++;
+            for (int x = (int)en.X; x < (int)(en.X + en.Width); x++)
+                if (IsInk(shot.Picture!.At(x, y))) ink++;
         Assert.True(ink <= 2, $"{ink} ink pixels between the lines");
     }
 }
@@ -312,11 +312,11 @@ public class SceneDrawingTests(SceneShot shot) : IClassFixture<SceneShot>
         var pic = shot.Picture!;
         int ink = 0;
         for (int y = (int)clipped.Y; y < (int)(clipped.Y + clipped.Height); y++)
-        for (int x = 172; x < 180; x++)
-        {
-            var c = pic.At(x, y);
-            if (c.R - c.B > 35 && Brightness(c) < 120) ink++;
-        }
+            for (int x = 172; x < 180; x++)
+            {
+                var c = pic.At(x, y);
+                if (c.R - c.B > 35 && Brightness(c) < 120) ink++;
+            }
         Assert.Equal(0, ink);
     }
 }

@@ -25,6 +25,16 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Timing_runs_play_rather_than_script()
+    {
+        var o = HostOptions.Parse(new[] { "--exit-after-first-frame", "--quit-after", "20" });
+        Assert.True(o.ExitAfterFirstFrame);
+        Assert.Equal(20, o.QuitAfter);
+        Assert.False(o.IsScripted); // the first frame is timed as a player gets it
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--quit-after", "soon" }));
+    }
+
+    [Fact]
     public void Without_options_the_game_just_plays()
     {
         var o = HostOptions.Parse(Array.Empty<string>());

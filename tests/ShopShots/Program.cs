@@ -220,7 +220,7 @@ public static class Program
         var visits = ShopVisitManager.Instance;
         if (shop == PublicBuildType.CatSquare)
         {
-            visits.ReachedCatSquare(human);
+            human.ReachedCatSquare();
             if (human.humanState == HumanState.CatSquareIn)
             {
                 var spot = GameManager.Instance.catSquareHumanPos[human.squarePlayNum];
@@ -228,6 +228,6 @@ public static class Program
                 visits.CatSquareExercise(human);
             }
         }
-        else visits.Shopping(human);
+        else human.Shopping();
     }
 }

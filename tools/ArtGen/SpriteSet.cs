@@ -31,17 +31,35 @@ public sealed class SpriteSet
     /// <param name="border">Nine-slice borders at reference size, when the sprite is sliced.</param>
     /// <param name="pivot">Normalised pivot (x from the left, y from the bottom) when not centred.</param>
     /// <param name="scale">Output pixels per reference pixel.</param>
-    public void Add(string path, float width, float height, Action<SKCanvas> draw, Border? border = null, SKPoint? pivot = null, float scale = 2)
+    /// <param name="trim">Crop the transparent margin (the pivot keeps its place in the drawing): for the many small poses that share one canvas size.</param>
+    public void Add(string path, float width, float height, Action<SKCanvas> draw, Border? border = null, SKPoint? pivot = null, float scale = 2, bool trim = false)
     {
         if (_entries.Any(e => e.Path == path)) throw new InvalidOperationException($"Sprite {path} added twice");
         int w = (int)Math.Ceiling(width * scale), h = (int)Math.Ceiling(height * scale);
-        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var drawn = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(drawn))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(scale);
             draw(canvas);
         }
+        var bitmap = drawn;
+        if (trim && border == null && Opaque(drawn) is { } box)
+        {
+            var at = pivot ?? new SKPoint(0.5f, 0.5f);
+            // the pivot in pixels from the top left, then as a share of the cropped box (y from the bottom)
+            float px = at.X * w, py = (1 - at.Y) * h;
+            using (var sub = new SKBitmap())
+            {
+                drawn.ExtractSubset(sub, box);
+                bitmap = sub.Copy();
+            }
+            pivot = new SKPoint((px - box.Left) / box.Width, 1 - (py - box.Top) / box.Height);
+            w = box.Width;
+            h = box.Height;
+            drawn.Dispose();
+        }
+        using var _ = bitmap;
         string file = Path.Combine(_root, path + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using (var image = SKImage.FromBitmap(bitmap))
@@ -56,6 +74,23 @@ public sealed class SpriteSet
             throw new InvalidOperationException($"Sprite {path}: slice borders larger than the sprite");
         _entries.Add(new Entry(path, path + ".png", w, h, scale, slice, pivot is { } p ? new Pivot(p.X, p.Y) : null,
             new FileInfo(file).Length));
+    }
+
+    /// <summary>The smallest box holding every pixel that is not fully transparent (one pixel of margin kept), or null for an empty drawing.</summary>
+    private static SKRectI? Opaque(SKBitmap bitmap)
+    {
+        int left = bitmap.Width, top = bitmap.Height, right = -1, bottom = -1;
+        for (int y = 0; y < bitmap.Height; y++)
+            for (int x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha == 0) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (y < top) top = y;
+                if (y > bottom) bottom = y;
+            }
+        if (right < 0) return null;
+        return new SKRectI(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(bitmap.Width, right + 2), Math.Min(bitmap.Height, bottom + 2));
     }
 
     /// <summary>Deletes PNGs left from earlier runs that this run did not write.</summary>

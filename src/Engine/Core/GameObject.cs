@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>
@@ -51,6 +53,7 @@ public sealed class GameObject
             OwnerScene?.Roots.Add(this);
         }
         ActiveInHierarchyField = ComputeActiveInHierarchy();
+        rt.Lifecycle.TreeChanged();
     }
 
     /// <summary>Creates an interface object (with a <see cref="RectTransform"/>) under a parent.</summary>
@@ -97,6 +100,7 @@ public sealed class GameObject
         ComponentList.Add(c);
         var rt = Runtime.Current;
         rt.Register(c);
+        rt.Lifecycle.TreeChanged();
         rt.Lifecycle.ComponentAdded(c);
     }
 
@@ -111,14 +115,34 @@ public sealed class GameObject
         ComponentList[idx] = rect;
         Transform = rect;
         old.MarkDestroyed();
+        // The children's kept matrices were made under the old transform.
+        foreach (var child in ChildList) child.Transform.WorldMoved();
         Runtime.Current.Register(rect);
+        Runtime.Current.Lifecycle.TreeChanged();
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in ComponentList)
-            if (c is T t && !c.Destroyed) return t;
+        var list = ComponentList;
+        if (ExactType<T>.Type is { } exact)
+        {
+            // A sealed component type: comparing the type is all there is to it, no cast walking the hierarchy.
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.GetType() == exact && !c.Destroyed) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].Destroyed) return t;
         return null;
+    }
+
+    /// <summary>The type itself when no other type can be one (a sealed class), else null.</summary>
+    private static class ExactType<T>
+    {
+        public static readonly Type? Type = typeof(T).IsSealed && !typeof(T).IsInterface && !typeof(T).IsValueType ? typeof(T) : null;
     }
 
     public Component? GetComponent(Type type)

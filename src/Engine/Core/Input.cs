@@ -3,6 +3,11 @@ namespace Landlord.Engine;
 /// <summary>
 /// The pointer (mouse or finger), wheel and back key as the current frame sees them. Screen points have
 /// their origin at the bottom left of the game view, y up, in pixels.
+/// <para>
+/// Presses and releases reported between two frames wait in a queue and come one a frame, each at the point it
+/// happened, so a click shorter than a frame (a touchpad tap) is seen pressed for one frame and released on the
+/// next, and no press or release is lost. Once the queue is empty the pointer is where the host last put it.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -10,8 +15,15 @@ public sealed class InputState
     private Vector2 _positionNext;
     private float _wheelNext;
     private bool _backNext;
-    private bool _pressQueued;
-    private bool _releaseQueued;
+    // Presses and releases waiting for their frame, oldest first (a small ring that grows if it must).
+    private PointerChange[] _changes = new PointerChange[8];
+    private int _first, _count;
+
+    private struct PointerChange
+    {
+        public bool Down;
+        public Vector2 Position;
+    }
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>The pointer went down this frame.</summary>
@@ -25,13 +37,27 @@ public sealed class InputState
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
-    /// <summary>The host reports where the pointer is and whether it is down; takes effect next frame.</summary>
+    /// <summary>Presses and releases still waiting for their frame.</summary>
+    public int PendingChanges => _count;
+
+    /// <summary>
+    /// The host reports where the pointer is and whether it is down; takes effect next frame. A change of the
+    /// down state is queued with its point (see the class remarks).
+    /// </summary>
     public void SetPointer(Vector2 position, bool held)
     {
         _positionNext = position;
-        if (held && !_heldNext) _pressQueued = true;
-        if (!held && _heldNext) _releaseQueued = true;
+        if (held == _heldNext) return;
         _heldNext = held;
+        if (_count == _changes.Length)
+        {
+            var grown = new PointerChange[_changes.Length * 2];
+            for (int i = 0; i < _count; i++) grown[i] = _changes[(_first + i) % _changes.Length];
+            _changes = grown;
+            _first = 0;
+        }
+        _changes[(_first + _count) % _changes.Length] = new PointerChange { Down = held, Position = position };
+        _count++;
     }
 
     public void AddWheel(float steps) => _wheelNext += steps;
@@ -39,22 +65,24 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPosition = _positionNext;
-        PointerDown = _pressQueued;
-        PointerUp = _releaseQueued;
-        // A press and release queued between two frames still shows as held for this one frame.
-        PointerHeld = _heldNext || (_pressQueued && _releaseQueued);
-        if (_pressQueued && _releaseQueued && !_heldNext)
+        PointerDown = false;
+        PointerUp = false;
+        if (_count > 0)
         {
-            // Deliver the release next frame so that every press is seen held at least once.
-            PointerUp = false;
-            _releaseQueued = true;
-            _pressQueued = false;
+            var change = _changes[_first];
+            _first = (_first + 1) % _changes.Length;
+            _count--;
+            // One press or release a frame, where it happened; a press stays held for this frame even when its
+            // release is already waiting behind it.
+            PointerDown = change.Down;
+            PointerUp = !change.Down;
+            PointerHeld = change.Down;
+            PointerPosition = change.Position;
         }
         else
         {
-            _pressQueued = false;
-            _releaseQueued = false;
+            PointerHeld = _heldNext;
+            PointerPosition = _positionNext;
         }
         WheelDelta = _wheelNext;
         _wheelNext = 0;
@@ -89,4 +117,14 @@ public static class Screen
 {
     public static int Width => Runtime.Current.Screen.Width;
     public static int Height => Runtime.Current.Screen.Height;
+
+    /// <summary>
+    /// Height of the interface's reference screen (1080 x 1920, the phone the layouts are made for). Distances
+    /// the player's hand makes (a tap's slop, a drag's start) are counted in its pixels, so they feel the same
+    /// in a small window and full screen.
+    /// </summary>
+    public const float ReferenceHeight = 1920;
+
+    /// <summary>Reference pixels in one pixel of the game view.</summary>
+    public static float ReferencePixelsPerPixel => Height > 0 ? ReferenceHeight / Height : 1;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>
@@ -25,6 +27,27 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime rt) { _rt = rt; }
 
+    /// <summary>
+    /// Bumped by every change to the shape of the tree: an object made, switched, re-parented, moved among its
+    /// siblings or destroyed, a component added, enabled, disabled or destroyed, and the canvas and group
+    /// switches that decide what the interface draws and lets through. What is worked out from the tree
+    /// (draw order, canvas roots, graphic lists, control looks) is kept until it moves.
+    /// </summary>
+    internal long TreeVersion = 1;
+
+    /// <summary>
+    /// Bumped with <see cref="TreeVersion"/> and by every change an interface computation reads besides the
+    /// shape: rectangles, texts, sprites, layout settings, hit-test switches. Layout and the pointer's
+    /// interface raycast are redone only when it moved.
+    /// </summary>
+    internal long InterfaceVersion = 1;
+
+    public void TreeChanged()
+    {
+        TreeVersion++;
+        InterfaceVersion++;
+    }
+
     public bool Suspended => _suspend > 0;
 
     /// <summary>Holds all callbacks while a scene's tree is being built.</summary>
@@ -46,6 +69,7 @@ internal sealed class Lifecycle
     public void RefreshActivation(GameObject go)
     {
         if (go.Destroyed) return;
+        TreeChanged();
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.ActiveInHierarchyField;
         go.ActiveInHierarchyField = now;
@@ -132,21 +156,25 @@ internal sealed class Lifecycle
     private void DestroyComponentNow(Component c)
     {
         if (c.Destroyed) return;
+        TreeChanged();
         if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
         if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         c.GameObject.ComponentList.Remove(c);
+        TreeChanged(); // again: callbacks above may have read the tree while the component was still in it
     }
 
     public void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        TreeChanged();
         // Disable the whole subtree first, then destroy it, children before parents.
         DisableTree(go);
         DestroyTree(go);
         if (go.ParentObject != null) go.ParentObject.ChildList.Remove(go);
         else go.OwnerScene?.Roots.Remove(go);
+        TreeChanged(); // again: callbacks above may have read the tree while the object was still in it
     }
 
     private void DisableTree(GameObject go)
@@ -178,5 +206,41 @@ internal sealed class Lifecycle
     {
         try { callback(c); }
         catch (Exception ex) { Log.Exception(ex, $"{c}.{what}"); }
+    }
+}
+
+/// <summary>Shortcuts to the current runtime's change stamps (see <see cref="Lifecycle.TreeVersion"/>).</summary>
+internal static class Changes
+{
+    public static void Tree() => Runtime.Current.Lifecycle.TreeChanged();
+    public static void Interface() => Runtime.Current.Lifecycle.InterfaceVersion++;
+    public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
+    public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
+
+    // Setters of fields an interface computation reads: the change is stamped when the value is new. One per
+    // kind of value rather than one generic method, so that no comparer has to be made for each type at start.
+    public static void Set(ref bool field, bool value) { if (field == value) return; field = value; Interface(); }
+    public static void Set(ref int field, int value) { if (field == value) return; field = value; Interface(); }
+    public static void Set(ref float field, float value) { if (field.Equals(value)) return; field = value; Interface(); }
+    public static void Set(ref Vector2 field, Vector2 value) { if (field.Equals(value)) return; field = value; Interface(); }
+    public static void Set(ref string field, string value) { if (string.Equals(field, value, StringComparison.Ordinal)) return; field = value; Interface(); }
+    public static void Set<T>(ref T? field, T? value) where T : class { if (ReferenceEquals(field, value)) return; field = value; Interface(); }
+
+    /// <summary>For the enums of interface settings (all of them int-sized).</summary>
+    public static void SetEnum<T>(ref T field, T value) where T : unmanaged, Enum
+    {
+        if (Unsafe.As<T, int>(ref field) == Unsafe.As<T, int>(ref value)) return;
+        field = value;
+        Interface();
+    }
+
+    /// <summary>Sets a switch that decides the tree's shape as the interface sees it (a canvas's or group's).</summary>
+    public static void SetTree(ref bool field, bool value) { if (field == value) return; field = value; Tree(); }
+    public static void SetTree(ref int field, int value) { if (field == value) return; field = value; Tree(); }
+    public static void SetTreeEnum<T>(ref T field, T value) where T : unmanaged, Enum
+    {
+        if (Unsafe.As<T, int>(ref field) == Unsafe.As<T, int>(ref value)) return;
+        field = value;
+        Tree();
     }
 }

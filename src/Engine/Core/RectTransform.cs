@@ -14,20 +14,30 @@ public sealed class RectTransform : Transform
 
     public enum Axis { Horizontal, Vertical }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    // Every change is stamped: layout and the pointer's interface raycast are redone only after one.
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.x == value.x && field.y == value.y) return;
+        field = value;
+        Changes.Interface();
+        // The children's rectangles hang from this one: their matrices move with it.
+        WorldMoved();
+    }
 
     /// <summary>Sets both anchors to one point.</summary>
-    public void SetAnchors(Vector2 min, Vector2 max) { _anchorMin = min; _anchorMax = max; }
+    public void SetAnchors(Vector2 min, Vector2 max) { AnchorMin = min; AnchorMax = max; }
 
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
         OffsetMin = new Vector2(left, bottom);
         OffsetMax = new Vector2(-right, -top);
     }
@@ -47,16 +57,43 @@ public sealed class RectTransform : Transform
         }
     }
 
+    // The size and the local matrix follow from this element's and its parents' rect values, all of which stamp
+    // the interface when they change: both are kept per interface version (a size otherwise climbs every
+    // parent, and a matrix needs the size, for every element of every raycast, layout pass and drawing).
+    [DoNotCopy] private long _shapeStamp;
+    [DoNotCopy] private Vector2 _size;
+    [DoNotCopy] private long _matrixStamp;
+    [DoNotCopy] private Affine2D _localMatrix;
+
     /// <summary>Width and height.</summary>
     public Vector2 Size
     {
         get
         {
-            if (ParentRect == null) return _sizeDelta;
-            var pr = ParentRectLocal;
-            return new Vector2(pr.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x,
-                               pr.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y);
+            long v = Changes.InterfaceVersion;
+            if (_shapeStamp == v) return _size;
+            Vector2 size;
+            if (ParentRect is not { } parent) size = _sizeDelta;
+            else
+            {
+                var ps = parent.Size;
+                size = new Vector2(ps.x * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x,
+                                   ps.y * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y);
+            }
+            _size = size;
+            _shapeStamp = v;
+            return size;
         }
+    }
+
+    private protected override Affine2D ComputeLocalMatrix()
+    {
+        long v = Changes.InterfaceVersion;
+        if (_matrixStamp == v) return _localMatrix;
+        var p = LocalPosition;
+        _localMatrix = Affine2D.Trs(p.x, p.y, LocalRotationField, LocalScaleField.x, LocalScaleField.y);
+        _matrixStamp = v;
+        return _localMatrix;
     }
 
     public float Width => Size.x;
@@ -84,8 +121,9 @@ public sealed class RectTransform : Transform
         set
         {
             var r = AnchorReference;
-            _anchoredPosition = new Vector2(value.x - r.x, value.y - r.y);
+            AnchoredPosition = new Vector2(value.x - r.x, value.y - r.y);
             LocalPositionField = new Vector3(value.x, value.y, value.z);
+            WorldMoved();
         }
     }
 
@@ -95,8 +133,8 @@ public sealed class RectTransform : Transform
         set
         {
             var offsetMax = OffsetMax;
-            _sizeDelta = offsetMax - value;
-            _anchoredPosition = value + Vector2.Scale(_sizeDelta, _pivot);
+            SizeDelta = offsetMax - value;
+            AnchoredPosition = value + Vector2.Scale(_sizeDelta, _pivot);
         }
     }
 
@@ -106,18 +144,20 @@ public sealed class RectTransform : Transform
         set
         {
             var offsetMin = OffsetMin;
-            _sizeDelta = value - offsetMin;
-            _anchoredPosition = offsetMin + Vector2.Scale(_sizeDelta, _pivot);
+            SizeDelta = value - offsetMin;
+            AnchoredPosition = offsetMin + Vector2.Scale(_sizeDelta, _pivot);
         }
     }
 
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         var pr = ParentRectLocal;
+        var sd = _sizeDelta;
         if (axis == Axis.Horizontal)
-            _sizeDelta.x = size - (ParentRect == null ? 0 : pr.width * (_anchorMax.x - _anchorMin.x));
+            sd.x = size - (ParentRect == null ? 0 : pr.width * (_anchorMax.x - _anchorMin.x));
         else
-            _sizeDelta.y = size - (ParentRect == null ? 0 : pr.height * (_anchorMax.y - _anchorMin.y));
+            sd.y = size - (ParentRect == null ? 0 : pr.height * (_anchorMax.y - _anchorMin.y));
+        SizeDelta = sd;
     }
 
     /// <summary>Corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -143,6 +183,7 @@ public sealed class RectTransform : Transform
     internal override void CopyLocalFrom(Transform other)
     {
         base.CopyLocalFrom(other);
+        Changes.Interface();
         if (other is RectTransform o)
         {
             _anchorMin = o._anchorMin; _anchorMax = o._anchorMax; _pivot = o._pivot;

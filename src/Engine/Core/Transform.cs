@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Landlord.Engine;
 
 /// <summary>A 2D affine matrix (rotation, scale and translation in the plane).</summary>
@@ -11,9 +13,9 @@ public readonly struct Affine2D
 
     public static Affine2D Trs(float x, float y, float degrees, float sx, float sy)
     {
+        if (degrees == 0) return new Affine2D(sx, 0, 0, sy, x, y);
         float r = degrees * Mathf.Deg2Rad;
         float cos = MathF.Cos(r), sin = MathF.Sin(r);
-        if (degrees == 0) { cos = 1; sin = 0; }
         return new Affine2D(cos * sx, sin * sx, -sin * sy, cos * sy, x, y);
     }
 
@@ -60,31 +62,83 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => LocalPositionField;
-        set => LocalPositionField = value;
+        set
+        {
+            if (LocalPositionField == value) return;
+            LocalPositionField = value;
+            WorldMoved();
+        }
     }
 
-    public Vector3 LocalScale { get => LocalScaleField; set => LocalScaleField = value; }
+    public Vector3 LocalScale
+    {
+        get => LocalScaleField;
+        set
+        {
+            if (LocalScaleField == value) return;
+            LocalScaleField = value;
+            InterfaceMoved();
+        }
+    }
 
     /// <summary>Rotation about the screen axis, degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => LocalRotationField; set => LocalRotationField = value; }
+    public float LocalRotation
+    {
+        get => LocalRotationField;
+        set
+        {
+            if (LocalRotationField == value) return;
+            LocalRotationField = value;
+            InterfaceMoved();
+        }
+    }
 
-    public Vector3 LocalEulerAngles { get => new(0, 0, LocalRotationField); set => LocalRotationField = value.z; }
+    public Vector3 LocalEulerAngles { get => new(0, 0, LocalRotationField); set => LocalRotation = value.z; }
+
+    // An interface element that scales or turns may cover another point: the pointer's raycast is redone.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void InterfaceMoved()
+    {
+        if (this is RectTransform) Changes.Interface();
+        WorldMoved();
+    }
 
     internal virtual void CopyLocalFrom(Transform other)
     {
         LocalPositionField = other.LocalPositionField;
         LocalScaleField = other.LocalScaleField;
         LocalRotationField = other.LocalRotationField;
+        WorldMoved();
+    }
+
+    // The matrix to world space is asked for far more often than anything moves (drawing, casts, the pointer's
+    // hit tests): it is kept until this object or one above it moves. A move marks the subtree below; a kept
+    // matrix below a moved one is never left valid, so the marking stops at the first object already marked.
+    [DoNotCopy] private bool _worldValid;
+    [DoNotCopy] private Affine2D _world;
+
+    /// <summary>Forgets the kept matrix to world space of this object and everything below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void WorldMoved()
+    {
+        // Most moves are of objects already marked (moved again this frame) or without children.
+        if (_worldValid) ForgetWorldBelow();
+    }
+
+    private void ForgetWorldBelow()
+    {
+        _worldValid = false;
+        var children = GameObject.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.WorldMoved();
     }
 
     /// <summary>The matrix from this object's local space to its parent's space.</summary>
-    public Affine2D LocalMatrix
+    public Affine2D LocalMatrix => ComputeLocalMatrix();
+
+    private protected virtual Affine2D ComputeLocalMatrix()
     {
-        get
-        {
-            var p = LocalPosition;
-            return Affine2D.Trs(p.x, p.y, LocalRotationField, LocalScaleField.x, LocalScaleField.y);
-        }
+        var p = LocalPositionField;
+        return Affine2D.Trs(p.x, p.y, LocalRotationField, LocalScaleField.x, LocalScaleField.y);
     }
 
     /// <summary>The matrix from this object's local space to world (or canvas) space.</summary>
@@ -92,9 +146,12 @@ public class Transform : Component
     {
         get
         {
+            if (_worldValid) return _world;
             var m = LocalMatrix;
-            for (var go = GameObject.ParentObject; go != null; go = go.ParentObject)
-                m = go.Transform.LocalMatrix.Multiply(m);
+            var parent = GameObject.ParentObject;
+            if (parent != null) m = parent.Transform.LocalToWorld.Multiply(m);
+            _world = m;
+            _worldValid = true;
             return m;
         }
     }
@@ -133,7 +190,7 @@ public class Transform : Component
     public float Rotation
     {
         get { float r = 0; for (var t = this; t != null; t = t.HasParent ? t.Parent : null) r += t.LocalRotationField; return r; }
-        set => LocalRotationField = value - (HasParent ? Parent.Rotation : 0);
+        set => LocalRotation = value - (HasParent ? Parent.Rotation : 0);
     }
 
     public Vector3 LossyScale
@@ -201,6 +258,7 @@ public class Transform : Component
         if (list == null) return;
         list.Remove(GameObject);
         list.Insert(Math.Clamp(index, 0, list.Count), GameObject);
+        Runtime.Current.Lifecycle.TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -242,10 +300,11 @@ public class Transform : Component
         if (worldPositionStays)
         {
             var ps = parent != null ? parent.LossyScale : Vector3.One;
-            LocalScaleField = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+            LocalScale = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
             Rotation = worldRot;
             Position = worldPos;
         }
+        WorldMoved();
         OnParentChanged();
         Runtime.Current.Lifecycle.RefreshActivation(go);
     }

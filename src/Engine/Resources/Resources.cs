@@ -139,11 +139,11 @@ public static class Resources
         try
         {
             return Directory.GetFiles(directory, pattern, new EnumerationOptions
-                {
-                    RecurseSubdirectories = recursive,
-                    MatchCasing = MatchCasing.CaseInsensitive,
-                    IgnoreInaccessible = true,
-                })
+            {
+                RecurseSubdirectories = recursive,
+                MatchCasing = MatchCasing.CaseInsensitive,
+                IgnoreInaccessible = true,
+            })
                 .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/'))
                 .Order(StringComparer.Ordinal)
                 .ToList();

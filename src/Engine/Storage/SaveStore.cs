@@ -141,10 +141,12 @@ public sealed class SaveStore
         _pendingDeleteAll = false;
     }
 
-    internal void Load(SqliteConnection connection)
+    /// <summary>Replaces what the store holds with the rows of <paramref name="connection"/>; null empties it.</summary>
+    internal void Load(SqliteConnection? connection)
     {
         _json.Clear();
         ClearPending();
+        if (connection == null) return;
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, json FROM saves;";
         using var reader = select.ExecuteReader();

@@ -159,10 +159,12 @@ public sealed class SettingsStore
         _pendingDeleteAll = false;
     }
 
-    internal void Load(SqliteConnection connection)
+    /// <summary>Replaces what the store holds with the rows of <paramref name="connection"/>; null empties it.</summary>
+    internal void Load(SqliteConnection? connection)
     {
         _values.Clear();
         ClearPending();
+        if (connection == null) return;
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM settings;";
         using var reader = select.ExecuteReader();

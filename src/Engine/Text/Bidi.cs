@@ -117,12 +117,18 @@ public static class Bidi
     /// <summary>The mirror image of a bracket-like character, or the character itself.</summary>
     public static int Mirror(int c) => c switch
     {
-        '(' => ')', ')' => '(',
-        '[' => ']', ']' => '[',
-        '{' => '}', '}' => '{',
-        '<' => '>', '>' => '<',
-        '«' => '»', '»' => '«',
-        '‹' => '›', '›' => '‹',
+        '(' => ')',
+        ')' => '(',
+        '[' => ']',
+        ']' => '[',
+        '{' => '}',
+        '}' => '{',
+        '<' => '>',
+        '>' => '<',
+        '«' => '»',
+        '»' => '«',
+        '‹' => '›',
+        '›' => '‹',
         _ => c,
     };
 

@@ -60,12 +60,12 @@ public static class Eases
             case Ease.InBack: return (overshoot + 1) * t * t * t - overshoot * t * t;
             case Ease.OutBack: { float u = t - 1; return 1 + (overshoot + 1) * u * u * u + overshoot * u * u; }
             case Ease.InOutBack:
-            {
-                float s = overshoot * 1.525f;
-                if (t < 0.5f) { float a = 2 * t; return a * a * ((s + 1) * a - s) / 2; }
-                float b = 2 * t - 2;
-                return (b * b * ((s + 1) * b + s) + 2) / 2;
-            }
+                {
+                    float s = overshoot * 1.525f;
+                    if (t < 0.5f) { float a = 2 * t; return a * a * ((s + 1) * a - s) / 2; }
+                    float b = 2 * t - 2;
+                    return (b * b * ((s + 1) * b + s) + 2) / 2;
+                }
             default: return t;
         }
     }

@@ -26,7 +26,22 @@ public abstract class Tween : IWaitCondition
     internal bool AutoKill = true;
     internal bool Relative;
     internal object? IdValue;
-    internal object? TargetValue;
+    private object? _targetValue;
+    // The target's object, when the target is a component or an object: asked every frame whether it is
+    // gone or switched off, so it is found once rather than by a type test each time.
+    private GameObject? _targetObject;
+    private Component? _targetComponent;
+
+    internal object? TargetValue
+    {
+        get => _targetValue;
+        set
+        {
+            _targetValue = value;
+            _targetComponent = value as Component;
+            _targetObject = value as GameObject;
+        }
+    }
     internal GameObject? LinkObject;
     internal Action? PlayCallback, StartCallback, UpdateCallback, CompleteCallback, RewindCallback, KillCallback;
     internal TweenSequence? Parent;
@@ -43,6 +58,12 @@ public abstract class Tween : IWaitCondition
     private bool _atEnd;
     private bool _atStart = true;
     private bool _fresh = true; // at the start, and events placed at time 0 have not fired yet
+
+    private static long _nextSerial;
+    /// <summary>Creation order: a tween that was held (see <see cref="HeldWhileHidden"/>) goes back to its place by it.</summary>
+    internal readonly long Serial = Interlocked.Increment(ref _nextSerial);
+    /// <summary>Kept aside by the manager while it holds on a hidden target.</summary>
+    internal bool Held;
 
     private protected Tween(float duration, object? target)
     {
@@ -226,12 +247,23 @@ public abstract class Tween : IWaitCondition
     internal virtual bool TargetGone()
     {
         if (LinkObject != null && !LinkObject.IsAlive) return true;
-        return TargetValue switch
+        if (_targetComponent != null) return !_targetComponent.IsAlive;
+        return _targetObject != null && !_targetObject.IsAlive;
+    }
+
+    /// <summary>
+    /// An endless loop on a target switched off in the hierarchy: nothing of it can be seen and it has no end
+    /// to reach, so it holds where it is (costing nothing) and plays on from there once the target is shown.
+    /// Tweens with an end keep running on hidden targets, so their completions come on time.
+    /// </summary>
+    internal bool HeldWhileHidden
+    {
+        get
         {
-            Component c => !c.IsAlive,
-            GameObject g => !g.IsAlive,
-            _ => false,
-        };
+            if (LoopCount >= 0) return false;
+            var go = _targetObject ?? _targetComponent?.GameObject;
+            return go != null && !go.ActiveInHierarchy;
+        }
     }
 
     /// <summary>Ends without any callback (a destroyed target, a failing setter).</summary>

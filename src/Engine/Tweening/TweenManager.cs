@@ -2,12 +2,17 @@ namespace Landlord.Engine.Tweening;
 
 /// <summary>
 /// The runtime's tweens: advances every playing tween once a frame after Update, routines and delayed calls,
-/// by the scaled frame time or, for tweens set to unscaled time, the real frame time. Get it with
+/// by the scaled frame time or, for tweens set to unscaled time, the real frame time; endless loops on targets
+/// switched off in the hierarchy hold still until they are shown again. Get it with
 /// <c>Runtime.Current.Service&lt;TweenManager&gt;()</c>; tweens register themselves when created.
 /// </summary>
 public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
+    // Endless loops on targets switched off in the hierarchy: kept aside, so that they cost nothing while the
+    // tree holds still, and looked at again when it changes (a target shown again, or gone).
+    private readonly List<Tween> _held = new();
+    private long _heldStamp;
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
@@ -21,6 +26,7 @@ public sealed class TweenManager : IFrameSystem
         {
             int n = 0;
             foreach (var t in _tweens) if (t.IsActive && t.Parent == null) n++;
+            foreach (var t in _held) if (t.IsActive && t.Parent == null) n++;
             return n;
         }
     }
@@ -29,14 +35,26 @@ public sealed class TweenManager : IFrameSystem
 
     public void Tick()
     {
+        var lifecycle = Runtime.Current.Lifecycle;
+        if (_held.Count > 0 && _heldStamp != lifecycle.TreeVersion) WakeHeld();
+        // A target shown by a callback of this pass is noticed on the next.
+        long stamp = lifecycle.TreeVersion;
         if (_tweens.Count == 0) return;
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        bool compact = false;
         int n = _tweens.Count; // tweens made during this pass start next frame
         for (int i = 0; i < n; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || t.Parent != null) continue;
-            if (t.TargetGone()) { t.EndSilently(); continue; }
+            if (!t.IsActive || t.Parent != null) { compact = true; continue; }
+            if (t.TargetGone()) { t.EndSilently(); compact = true; continue; }
+            if (t.HeldWhileHidden)
+            {
+                t.Held = true;
+                _held.Add(t);
+                compact = true;
+                continue;
+            }
             if (!t.WantsAdvance) continue;
             try { t.Advance(t.Unscaled ? unscaled : scaled); }
             catch (Exception ex)
@@ -45,8 +63,30 @@ public sealed class TweenManager : IFrameSystem
                 Log.Exception(ex, "tween");
                 t.EndSilently();
             }
+            compact |= !t.IsActive;
         }
-        _tweens.RemoveAll(static t => !t.IsActive || t.Parent != null);
+        // Ended tweens (this pass, or killed or put in a sequence since the last) and held ones leave the list;
+        // most frames change nothing and the list is not walked again.
+        if (compact) _tweens.RemoveAll(static x => !x.IsActive || x.Parent != null || x.Held);
+        _heldStamp = stamp;
+    }
+
+    /// <summary>Held tweens whose target is shown again go back to their place in the list; ended ones go.</summary>
+    private void WakeHeld()
+    {
+        for (int i = _held.Count - 1; i >= 0; i--)
+        {
+            var t = _held[i];
+            if (t.IsActive && t.Parent == null && t.TargetGone()) t.EndSilently();
+            if (t.IsActive && t.Parent == null && t.HeldWhileHidden) continue;
+            _held.RemoveAt(i);
+            t.Held = false;
+            if (!t.IsActive || t.Parent != null) continue;
+            int at = _tweens.Count;
+            while (at > 0 && _tweens[at - 1].Serial > t.Serial) at--;
+            _tweens.Insert(at, t);
+        }
+        _heldStamp = Runtime.Current.Lifecycle.TreeVersion;
     }
 
     /// <summary>Kills the live tweens on <paramref name="target"/>; returns how many.</summary>
@@ -60,6 +100,8 @@ public sealed class TweenManager : IFrameSystem
     public bool IsTweening(object target)
     {
         foreach (var t in _tweens)
+            if (t.IsActive && t.Parent == null && OnTarget(t, target)) return true;
+        foreach (var t in _held)
             if (t.IsActive && t.Parent == null && OnTarget(t, target)) return true;
         return false;
     }
@@ -79,7 +121,7 @@ public sealed class TweenManager : IFrameSystem
     private int KillWhere(Func<Tween, bool> match, bool complete)
     {
         int killed = 0;
-        foreach (var t in _tweens.ToArray()) // callbacks may add tweens
+        foreach (var t in _tweens.Concat(_held).ToArray()) // callbacks may add tweens
         {
             if (!t.IsActive || t.Parent != null || !match(t)) continue;
             t.Kill(complete);

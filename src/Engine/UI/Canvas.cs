@@ -20,14 +20,16 @@ public sealed class Canvas : Behaviour
     public CanvasRenderMode RenderMode
     {
         get => RootCanvas._renderMode;
-        set { _renderMode = value; RefreshPlacement(); }
+        set { Changes.SetTreeEnum(ref _renderMode, value); RefreshPlacement(); }
     }
 
+    private int _sortOrder;
     /// <summary>Batches with a higher sort order are drawn later (on top) and hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get => _sortOrder; set => Changes.SetTree(ref _sortOrder, value); }
 
+    private bool _overrideSorting;
     /// <summary>A nested canvas with this set is drawn as its own batch at its own <see cref="SortOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => _overrideSorting; set => Changes.SetTree(ref _overrideSorting, value); }
 
     public bool IsScreenSpace => RenderMode == CanvasRenderMode.ScreenSpace;
 
@@ -37,17 +39,37 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether this canvas starts a draw batch of its own (a root, or a nested canvas that overrides sorting).</summary>
     public bool IsBatchRoot => IsRoot || OverrideSorting;
 
+    // What the tree says about this canvas (its parent and root canvas, its root's scaler, whether it is shown,
+    // the graphics of its batch) is asked for many times a frame and changes only with the tree: kept per
+    // tree version.
+    [DoNotCopy] private long _treeStamp;
+    [DoNotCopy] private Canvas? _parentCanvas;
+    [DoNotCopy] private Canvas? _rootCanvas;
+    [DoNotCopy] private CanvasScaler? _rootScaler;
+    [DoNotCopy] private bool _shown;
+    [DoNotCopy] private long _graphicsStamp;
+    [DoNotCopy] private readonly List<Graphic> _graphics = new();
+
+    private void Refresh()
+    {
+        long v = Changes.TreeVersion;
+        if (_treeStamp == v) return;
+        _parentCanvas = Of(GameObject.ParentObject);
+        var root = this;
+        for (var p = _parentCanvas; p != null; p = Of(p.GameObject.ParentObject)) root = p;
+        _rootCanvas = root;
+        _rootScaler = root.GameObject.GetComponent<CanvasScaler>();
+        _shown = ComputeShown();
+        _treeStamp = v;
+    }
+
     /// <summary>The nearest canvas above this one (enabled or not), or null.</summary>
     public Canvas? ParentCanvas
     {
         get
         {
-            for (var go = GameObject.ParentObject; go != null; go = go.ParentObject)
-            {
-                var c = go.GetComponent<Canvas>();
-                if (c != null) return c;
-            }
-            return null;
+            Refresh();
+            return _parentCanvas;
         }
     }
 
@@ -56,9 +78,8 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var root = this;
-            for (var p = ParentCanvas; p != null; p = p.ParentCanvas) root = p;
-            return root;
+            Refresh();
+            return _rootCanvas!;
         }
     }
 
@@ -78,8 +99,9 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var scaler = RootCanvas.GetComponent<CanvasScaler>();
-            return scaler != null && scaler.Enabled ? scaler.ScaleFactor : 1f;
+            Refresh();
+            var scaler = _rootScaler;
+            return scaler != null && scaler.IsAlive && scaler.Enabled ? scaler.ScaleFactor : 1f;
         }
     }
 
@@ -128,7 +150,26 @@ public sealed class Canvas : Behaviour
     public void CollectGraphics(List<Graphic> into)
     {
         if (!IsActiveAndEnabled) return;
-        Collect(GameObject, into, true);
+        into.AddRange(GraphicsInDrawOrder);
+    }
+
+    /// <summary>
+    /// The graphics of this canvas's batch in draw order, as <see cref="CollectGraphics"/> gives them, kept
+    /// until the tree changes (valid until then; do not change it). Empty while the canvas is switched off.
+    /// </summary>
+    internal List<Graphic> GraphicsInDrawOrder
+    {
+        get
+        {
+            long v = Changes.TreeVersion;
+            if (_graphicsStamp != v)
+            {
+                _graphics.Clear();
+                if (IsActiveAndEnabled) Collect(GameObject, _graphics, true);
+                _graphicsStamp = v;
+            }
+            return _graphics;
+        }
     }
 
     public List<Graphic> GetGraphicsInDrawOrder()
@@ -138,17 +179,19 @@ public sealed class Canvas : Behaviour
         return list;
     }
 
-    private void Collect(GameObject go, List<Graphic> into, bool isSelf)
+    private static void Collect(GameObject go, List<Graphic> into, bool isSelf)
     {
         if (!go.ActiveInHierarchy) return;
+        var comps = go.ComponentList;
         if (!isSelf)
         {
-            var c = go.GetComponent<Canvas>();
-            if (c != null && (!c.Enabled || c.OverrideSorting)) return;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && !c.Destroyed) { if (!c.Enabled || c.OverrideSorting) return; break; }
         }
-        foreach (var comp in go.ComponentList)
-            if (comp is Graphic g && !comp.Destroyed && g.Enabled) into.Add(g);
-        foreach (var child in go.ChildList) Collect(child, into, false);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && !g.Destroyed && g.Enabled) into.Add(g);
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into, false);
     }
 
     /// <summary>True when every canvas from this one up to its batch root is enabled and active.</summary>
@@ -156,17 +199,22 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            if (!IsActiveAndEnabled) return false;
-            for (var go = GameObject.ParentObject; go != null; go = go.ParentObject)
-            {
-                var c = go.GetComponent<Canvas>();
-                if (c != null && !c.Enabled) return false;
-            }
-            return true;
+            Refresh();
+            return _shown;
         }
     }
 
+    private bool ComputeShown()
+    {
+        if (!IsActiveAndEnabled) return false;
+        for (var c = _parentCanvas; c != null; c = Of(c.GameObject.ParentObject))
+            if (!c.Enabled) return false;
+        return true;
+    }
+
     internal long CreationSerial => Serial;
+    // The draw order's sort keys, set while it sorts.
+    [DoNotCopy] internal int DrawSpace, DrawSortOrder;
 
     protected internal override void OnEnable()
     {
@@ -179,12 +227,13 @@ public sealed class Canvas : Behaviour
     protected internal override void OnDisable() => CanvasSystem.Current.Unregister(this);
 
     /// <summary>The canvas a graphic or element belongs to: the nearest canvas at or above it (enabled or not).</summary>
-    public static Canvas? Of(GameObject go)
+    public static Canvas? Of(GameObject? go)
     {
         for (var g = go; g != null; g = g.ParentObject)
         {
-            var c = g.GetComponent<Canvas>();
-            if (c != null) return c;
+            var comps = g.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && !c.Destroyed) return c;
         }
         return null;
     }
@@ -241,10 +290,13 @@ public sealed class CanvasGroup : Behaviour, IHasAlpha
     private float _alpha = 1;
 
     public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    private bool _interactable = true;
+    public bool Interactable { get => _interactable; set => Changes.SetTree(ref _interactable, value); }
+    private bool _blocksRaycasts = true;
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => Changes.SetTree(ref _blocksRaycasts, value); }
+    private bool _ignoreParentGroups;
     /// <summary>Groups above this one have no say below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => Changes.SetTree(ref _ignoreParentGroups, value); }
 
     /// <summary>The product of the alphas of the groups at or above <paramref name="go"/>.</summary>
     public static float AlphaAt(GameObject go)

@@ -8,9 +8,17 @@ public sealed class CanvasSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _batches = new();
-    // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order rarely
-    // changes, so the same array is given back until it does. Callers may keep it: it is never written again.
+    // What GetDrawOrder last handed out; it is asked every frame (routing, drawing) and the order changes only
+    // with the tree, so the same array is given back until it does. Callers may keep it: it is never written again.
     private Canvas[] _order = Array.Empty<Canvas>();
+    private long _orderStamp;
+    // The screen and interface the placements were last made for: placing again without a change would only
+    // set the same rectangles.
+    private int _placedWidth = -1, _placedHeight = -1;
+    private long _placedStamp;
+    // A screen-space root under a plain object follows that object's world placement, which moves without
+    // any interface change: such canvases are placed every time.
+    private bool _placedUnderParent;
 
     public static CanvasSystem Current => Runtime.Current.Service<CanvasSystem>();
 
@@ -31,13 +39,25 @@ public sealed class CanvasSystem : IFrameSystem
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>Places every screen-space root canvas on the screen.</summary>
+    /// <summary>Places every screen-space root canvas on the screen (when the screen or the interface changed since the last time).</summary>
     public void RefreshPlacements()
     {
+        var lifecycle = Runtime.Current.Lifecycle;
+        int w = Screen.Width, h = Screen.Height;
+        if (w == _placedWidth && h == _placedHeight && lifecycle.InterfaceVersion == _placedStamp && !_placedUnderParent) return;
         Prune();
+        _placedUnderParent = false;
         // Placing a canvas sets only its rect (no callbacks), so the list cannot change under the loop.
         for (int i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled) _canvases[i].RefreshPlacement();
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            c.RefreshPlacement();
+            _placedUnderParent |= c.GameObject.ParentObject != null && c.IsRoot && c.IsScreenSpace;
+        }
+        _placedWidth = w;
+        _placedHeight = h;
+        _placedStamp = lifecycle.InterfaceVersion;
     }
 
     /// <summary>
@@ -48,18 +68,26 @@ public sealed class CanvasSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<Canvas> GetDrawOrder()
     {
+        long v = Changes.TreeVersion;
+        if (v == _orderStamp) return _order;
         Prune();
         _batches.Clear();
         foreach (var c in _canvases)
-            if (c.IsBatchRoot && c.IsShown) _batches.Add(c);
+        {
+            if (!c.IsBatchRoot || !c.IsShown) continue;
+            // Keys are worked out once per canvas, not once per comparison.
+            c.DrawSpace = c.IsScreenSpace ? 1 : 0;
+            c.DrawSortOrder = c.EffectiveSortOrder;
+            _batches.Add(c);
+        }
         _batches.Sort(static (a, b) =>
         {
-            int sa = a.IsScreenSpace ? 1 : 0, sb = b.IsScreenSpace ? 1 : 0;
-            if (sa != sb) return sa.CompareTo(sb);
-            int o = a.EffectiveSortOrder.CompareTo(b.EffectiveSortOrder);
+            if (a.DrawSpace != b.DrawSpace) return a.DrawSpace.CompareTo(b.DrawSpace);
+            int o = a.DrawSortOrder.CompareTo(b.DrawSortOrder);
             return o != 0 ? o : a.CreationSerial.CompareTo(b.CreationSerial);
         });
         if (!SameAsLastOrder()) _order = _batches.ToArray();
+        _orderStamp = v;
         return _order;
     }
 

@@ -59,17 +59,19 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable() => RefreshState();
+    protected internal override void OnEnable()
+    {
+        Runtime.Current.Service<SelectableLooks>().Add(this);
+        RefreshState();
+    }
 
     protected internal override void OnDisable()
     {
+        Runtime.Current.Service<SelectableLooks>().Remove(this);
         _pointerDown = false;
         _pointerInside = false;
         RefreshState(force: true);
     }
-
-    // Canvas groups and activity change without telling the control; the look follows once a frame.
-    protected internal override void LateUpdate() => RefreshState();
 
     /// <summary>Applies the look of the current state to the target graphic.</summary>
     public void RefreshState(bool force = false)
@@ -260,5 +262,42 @@ public sealed class ToggleGroup : Behaviour
     {
         foreach (var t in _toggles.ToArray())
             if (t != on && t.IsAlive && t.IsOn) t.SwitchOffForGroup();
+    }
+}
+
+/// <summary>
+/// Canvas groups above a control change its look without telling it (a group made non-interactable, a control
+/// moved under another group). Those are changes of the tree's shape: once a frame after LateUpdate, when the
+/// tree changed, every live control takes the look of its state again. The pointer and the control's own
+/// switches refresh the look at once.
+/// </summary>
+internal sealed class SelectableLooks : IFrameSystem
+{
+    private readonly List<Selectable> _live = new();
+    private long _stamp;
+
+    public FramePhase Phase => FramePhase.LateFrame;
+
+    /// <summary>Within its phase: first, right after LateUpdate, as the controls' own late refresh ran before.</summary>
+    public int Order => -10;
+
+    public void Add(Selectable s)
+    {
+        if (!_live.Contains(s)) _live.Add(s);
+    }
+
+    public void Remove(Selectable s) => _live.Remove(s);
+
+    public void Tick()
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        if (_stamp == lifecycle.TreeVersion) return;
+        _stamp = lifecycle.TreeVersion;
+        // A look is a tint or a sprite: no callbacks run, so the list holds still.
+        for (int i = 0; i < _live.Count; i++)
+        {
+            try { _live[i].RefreshState(); }
+            catch (Exception ex) { Log.Exception(ex, $"{_live[i]} look"); }
+        }
     }
 }

@@ -10,14 +10,18 @@ public sealed class EventSystem : IFrameSystem
 {
     private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly PointerEventData _data = new();
-    private readonly List<Graphic> _graphics = new();
     private readonly List<IPointerRaycaster> _byOrder = new();
     private GameObject? _clickTarget;
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
     private bool _pressActive;
-    private int _routedFrame = -1;
-    private bool _overInterface;
+    // The interface raycast at the pointer, shared by the routing and everything else that asks whether the
+    // pointer is over the interface: cast once a frame, and again only when the interface changed since
+    // (a popup opened earlier in the frame still counts).
+    private int _castFrame = -1;
+    private Vector2 _castPoint;
+    private long _castStamp;
+    private RaycastResult _cast;
 
     public EventSystem()
     {
@@ -32,7 +36,10 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Within its phase: routes the pointer over placed canvases.</summary>
     public int Order => 10;
 
-    /// <summary>Pixels the pointer may move from its press point before the press counts as a drag (no click then).</summary>
+    /// <summary>
+    /// How far the pointer may move from its press point before the press counts as a drag (no click then), in
+    /// reference pixels (<see cref="Screen.ReferenceHeight"/>), so a shaky finger gets the same slack in any window.
+    /// </summary>
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>The selectable last pressed (null after a press on anything else).</summary>
@@ -59,13 +66,31 @@ public sealed class EventSystem : IFrameSystem
 
     public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
 
-    /// <summary>Whether the pointer is over an interface element (as routed this frame).</summary>
+    /// <summary>
+    /// Whether the pointer is over an interface element: this frame's interface raycast at the pointer, cast
+    /// again when the interface changed since (so a popup opened earlier in the frame counts). False when no
+    /// canvas has ever come alive.
+    /// </summary>
     public static bool IsPointerOverUI()
     {
         var es = Runtime.Current.TryService<EventSystem>();
-        if (es == null) return false;
-        if (es._routedFrame != Time.FrameCount) return es.RaycastInterface(Input.PointerPosition).IsValid;
-        return es._overInterface;
+        return es != null && es.PointerInterfaceHit().IsValid;
+    }
+
+    /// <summary>The top-most interface graphic under the pointer, cast at most once a frame while the interface holds still.</summary>
+    public RaycastResult PointerInterfaceHit()
+    {
+        var point = Input.PointerPosition;
+        long stamp = Runtime.Current.Lifecycle.InterfaceVersion;
+        int frame = Time.FrameCount;
+        if (_castFrame == frame && _castStamp == stamp && _castPoint == point) return _cast;
+        var hit = RaycastInterface(point);
+        // Hit tests run no game code but touch filters; take the stamp from before the cast.
+        _cast = hit;
+        _castFrame = frame;
+        _castPoint = point;
+        _castStamp = stamp;
+        return hit;
     }
 
     // ---- raycasting ------------------------------------------------------------------------------
@@ -79,29 +104,60 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The top-most interface graphic under a screen point.</summary>
-    public RaycastResult RaycastInterface(Vector2 screenPoint)
+    public RaycastResult RaycastInterface(Vector2 screenPoint) => RaycastInterface(screenPoint, retries: 2);
+
+    // Every graphic of every shown batch, top-most first: the same until the tree changes, so a cast is one walk
+    // down one list. The world-space batches lie below all screen-space ones: their graphics come last, from
+    // _firstInWorld on.
+    private readonly List<Graphic> _hitOrder = new();
+    private int _firstInWorld;
+    private long _hitOrderStamp;
+
+    private List<Graphic> HitOrder(long tree)
     {
+        if (_hitOrderStamp == tree) return _hitOrder;
+        _hitOrder.Clear();
+        _firstInWorld = -1;
         var batches = CanvasSystem.Current.GetDrawOrder();
         for (int b = batches.Count - 1; b >= 0; b--)
         {
             var canvas = batches[b];
-            var point = canvas.ScreenToCanvasPoint(screenPoint);
-            _graphics.Clear();
-            canvas.CollectGraphics(_graphics);
-            for (int i = _graphics.Count - 1; i >= 0; i--)
-            {
-                var g = _graphics[i];
-                bool hit;
-                try { hit = g.IsHitBy(point, screenPoint); }
-                catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
-                if (hit)
-                {
-                    _graphics.Clear();
-                    return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
-                }
-            }
+            if (!canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsScreenSpace && _firstInWorld < 0) _firstInWorld = _hitOrder.Count;
+            var graphics = canvas.GraphicsInDrawOrder;
+            for (int i = graphics.Count - 1; i >= 0; i--) _hitOrder.Add(graphics[i]);
         }
-        _graphics.Clear();
+        if (_firstInWorld < 0) _firstInWorld = _hitOrder.Count;
+        _hitOrderStamp = tree;
+        return _hitOrder;
+    }
+
+    private RaycastResult RaycastInterface(Vector2 screenPoint, int retries)
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        long tree = lifecycle.TreeVersion;
+        var order = HitOrder(tree);
+        bool haveWorldPoint = false;
+        Vector2 worldPoint = default;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var g = order[i];
+            if (!g.RaycastTarget) continue;
+            Vector2 point = screenPoint;
+            if (i >= _firstInWorld)
+            {
+                // One mapping into the world serves every world-space canvas.
+                if (!haveWorldPoint) { worldPoint = ScreenToWorld?.Invoke(screenPoint) ?? screenPoint; haveWorldPoint = true; }
+                point = worldPoint;
+            }
+            bool hit;
+            try { hit = g.IsHitBy(point, screenPoint); }
+            catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
+            if (hit) return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
+            // A touch filter changed the tree: cast again on the new one.
+            if (lifecycle.TreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
+            if (lifecycle.TreeVersion != tree) break;
+        }
         return default;
     }
 
@@ -133,9 +189,8 @@ public sealed class EventSystem : IFrameSystem
     public void Tick()
     {
         var pos = Input.PointerPosition;
-        var hit = Raycast(pos);
-        _routedFrame = Time.FrameCount;
-        _overInterface = hit.IsInterface;
+        var hit = PointerInterfaceHit();
+        if (!hit.IsValid) hit = RaycastWorld(pos);
 
         _data.Delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
         _data.Position = pos;
@@ -188,7 +243,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void Move()
     {
-        float moved = Vector2.Distance(_data.Position, _data.PressPosition);
+        float moved = Vector2.Distance(_data.Position, _data.PressPosition) * Screen.ReferencePixelsPerPixel;
         bool beyond = moved >= DragThreshold;
         if (beyond) _data.EligibleForClick = false;
         var drag = _data.PointerDrag;

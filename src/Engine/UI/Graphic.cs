@@ -11,14 +11,16 @@ public abstract class Graphic : Behaviour, IHasColor
 
     public Color Color { get => _color; set => _color = value; }
 
+    private bool _raycastTarget = true;
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => _raycastTarget; set => Changes.Set(ref _raycastTarget, value); }
 
+    private Func<Vector2, bool>? _touchFilter;
     /// <summary>
     /// Decides per screen point whether this graphic takes a touch there; returning false lets it through to
     /// what lies below (the guide's dimming mask keeps its hole open this way). Not copied with templates.
     /// </summary>
-    public Func<Vector2, bool>? TouchFilter { get; set; }
+    public Func<Vector2, bool>? TouchFilter { get => _touchFilter; set => Changes.Set(ref _touchFilter, value); }
 
     /// <summary>
     /// How the host draws it, shared with everything else that uses the same material (the guide's dimming mask
@@ -112,32 +114,40 @@ public sealed class Image : Graphic, IHasFill
 {
     private float _fillAmount = 1;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    public Sprite? Sprite { get => _sprite; set => Changes.Set(ref _sprite, value); }
+    private Sprite? _overrideSprite;
     /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's pressed or disabled picture).</summary>
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? OverrideSprite { get => _overrideSprite; set => Changes.Set(ref _overrideSprite, value); }
     /// <summary>The sprite drawn: the override if set, else the sprite.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    private ImageType _type = ImageType.Simple;
+    public ImageType Type { get => _type; set => Changes.SetEnum(ref _type, value); }
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    public FillMethod FillMethod { get => _fillMethod; set => Changes.SetEnum(ref _fillMethod, value); }
 
+    private int _fillOrigin;
     /// <summary>
     /// Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top.
     /// Radial360: 0 bottom, 1 right, 2 top, 3 left.
     /// </summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get => _fillOrigin; set => Changes.Set(ref _fillOrigin, value); }
+    private bool _fillClockwise = true;
     /// <summary>Radial fills sweep clockwise from the origin when set, else counter-clockwise.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise { get => _fillClockwise; set => Changes.Set(ref _fillClockwise, value); }
     public float FillAmount { get => _fillAmount; set => _fillAmount = Mathf.Clamp01(value); }
 
+    private bool _preserveAspect;
     /// <summary>Simple and filled images keep the sprite's aspect, centred in the rect.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _preserveAspect; set => Changes.Set(ref _preserveAspect, value); }
 
+    private float _alphaHitTestMinimumThreshold;
     /// <summary>
     /// With a value above 0, the pointer hits only where the sprite's alpha is at least this. Headless has no
     /// pixels: the test asks <see cref="AlphaMaskProvider"/>; without one the rect counts as opaque.
     /// </summary>
-    public float AlphaHitTestMinimumThreshold { get; set; }
+    public float AlphaHitTestMinimumThreshold { get => _alphaHitTestMinimumThreshold; set => Changes.Set(ref _alphaHitTestMinimumThreshold, value); }
 
     /// <summary>Set by the host: a sprite's alpha (0..1) at a uv point (0..1 from its bottom left).</summary>
     public static Func<Sprite, Vector2, float>? AlphaMaskProvider { get; set; }

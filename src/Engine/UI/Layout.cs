@@ -4,7 +4,7 @@ namespace Landlord.Engine.UI;
 public enum BoxAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
 /// <summary>Insets of a layout group's content, in canvas units.</summary>
-public struct Padding
+public struct Padding : IEquatable<Padding>
 {
     public float Left, Right, Top, Bottom;
 
@@ -13,6 +13,10 @@ public struct Padding
 
     public readonly float Horizontal => Left + Right;
     public readonly float Vertical => Top + Bottom;
+
+    public readonly bool Equals(Padding o) => Left == o.Left && Right == o.Right && Top == o.Top && Bottom == o.Bottom;
+    public override readonly bool Equals(object? obj) => obj is Padding p && Equals(p);
+    public override readonly int GetHashCode() => HashCode.Combine(Left, Right, Top, Bottom);
 }
 
 /// <summary>
@@ -104,22 +108,31 @@ public static class LayoutSizes
 /// <summary>Overrides the layout sizes of its element, or takes it out of its parent's layout.</summary>
 public sealed class LayoutElement : Behaviour
 {
+    private bool _ignoreLayout;
     /// <summary>Left alone by the parent's layout group (placed by its own anchors).</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout { get => _ignoreLayout; set => Changes.Set(ref _ignoreLayout, value); }
     // Negative values give no override.
-    public float MinWidth { get; set; } = -1;
-    public float MinHeight { get; set; } = -1;
-    public float PreferredWidth { get; set; } = -1;
-    public float PreferredHeight { get; set; } = -1;
-    public float FlexibleWidth { get; set; } = -1;
-    public float FlexibleHeight { get; set; } = -1;
+    private float _minWidth = -1;
+    public float MinWidth { get => _minWidth; set => Changes.Set(ref _minWidth, value); }
+    private float _minHeight = -1;
+    public float MinHeight { get => _minHeight; set => Changes.Set(ref _minHeight, value); }
+    private float _preferredWidth = -1;
+    public float PreferredWidth { get => _preferredWidth; set => Changes.Set(ref _preferredWidth, value); }
+    private float _preferredHeight = -1;
+    public float PreferredHeight { get => _preferredHeight; set => Changes.Set(ref _preferredHeight, value); }
+    private float _flexibleWidth = -1;
+    public float FlexibleWidth { get => _flexibleWidth; set => Changes.Set(ref _flexibleWidth, value); }
+    private float _flexibleHeight = -1;
+    public float FlexibleHeight { get => _flexibleHeight; set => Changes.Set(ref _flexibleHeight, value); }
 }
 
 /// <summary>Base of the layout groups: arranges the active children that do not ignore layout.</summary>
 public abstract class LayoutGroup : Behaviour
 {
-    public Padding Padding { get; set; }
-    public BoxAlignment ChildAlignment { get; set; } = BoxAlignment.TopLeft;
+    private Padding _padding;
+    public Padding Padding { get => _padding; set { if (_padding.Equals(value)) return; _padding = value; Changes.Interface(); } }
+    private BoxAlignment _childAlignment = BoxAlignment.TopLeft;
+    public BoxAlignment ChildAlignment { get => _childAlignment; set => Changes.SetEnum(ref _childAlignment, value); }
 
     // Layout runs every frame; the groups fill this kept list instead of making one per call.
     [DoNotCopy] private readonly List<RectTransform> _laidOut = new();
@@ -205,13 +218,18 @@ public abstract class LayoutGroup : Behaviour
 /// <summary>Lines its children up in a row or a column.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    public float Spacing { get => _spacing; set => Changes.Set(ref _spacing, value); }
+    private bool _controlChildWidth;
     /// <summary>Children's widths are set from their layout sizes (else they keep their own).</summary>
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildWidth { get => _controlChildWidth; set => Changes.Set(ref _controlChildWidth, value); }
+    private bool _controlChildHeight;
+    public bool ControlChildHeight { get => _controlChildHeight; set => Changes.Set(ref _controlChildHeight, value); }
+    private bool _childForceExpandWidth;
     /// <summary>Children take a share of spare width as if flexible.</summary>
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => Changes.Set(ref _childForceExpandWidth, value); }
+    private bool _childForceExpandHeight;
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => Changes.Set(ref _childForceExpandHeight, value); }
 
     protected abstract bool IsVertical { get; }
 
@@ -338,11 +356,15 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridStartAxis StartAxis { get; set; } = GridStartAxis.Horizontal;
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
-    public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    private Vector2 _cellSize = new(100, 100);
+    public Vector2 CellSize { get => _cellSize; set => Changes.Set(ref _cellSize, value); }
+    private Vector2 _spacing;
+    public Vector2 Spacing { get => _spacing; set => Changes.Set(ref _spacing, value); }
+    private GridStartAxis _startAxis = GridStartAxis.Horizontal;
+    public GridStartAxis StartAxis { get => _startAxis; set => Changes.SetEnum(ref _startAxis, value); }
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    public GridConstraint Constraint { get => _constraint; set => Changes.SetEnum(ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => Changes.Set(ref _constraintCount, Math.Max(1, value)); }
 
     internal override (float Min, float Preferred, float Flexible) GetSizes(int axis)
     {
@@ -434,8 +456,10 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sizes its own element to its content's min or preferred size (a list that grows with its rows, a label that grows with its text).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
-    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
+    private FitMode _horizontalFit = FitMode.Unconstrained;
+    public FitMode HorizontalFit { get => _horizontalFit; set => Changes.SetEnum(ref _horizontalFit, value); }
+    private FitMode _verticalFit = FitMode.Unconstrained;
+    public FitMode VerticalFit { get => _verticalFit; set => Changes.SetEnum(ref _verticalFit, value); }
 
     internal void Fit(int axis)
     {
@@ -503,10 +527,16 @@ public static class LayoutRebuilder
     }
 }
 
-/// <summary>Runs the layout of every root canvas once a frame, then lets scroll views settle on the result.</summary>
+/// <summary>
+/// Runs the layout of every root canvas once a frame after an interface change, then lets scroll views settle
+/// on the result. Layout reads only what the interface stamps (rectangles, texts, sprites, layout settings, the
+/// tree), so with nothing changed since a pass that itself changed nothing, a pass would set the same values.
+/// </summary>
 public sealed class LayoutSystem : IFrameSystem
 {
     private readonly List<ScrollRect> _scrollRects = new();
+    // The interface as the last pass left it, when that pass moved nothing; 0 while another pass is due.
+    private long _settledStamp;
 
     public static LayoutSystem Current => Runtime.Current.Service<LayoutSystem>();
 
@@ -523,11 +553,19 @@ public sealed class LayoutSystem : IFrameSystem
         canvases.RefreshPlacements();
         // Layout changes only rects (no callbacks), so the canvas list holds still; copying it every frame
         // is not needed. Scroll views' listeners may switch things on and off, so those are copied.
-        var list = canvases.Canvases;
-        for (int i = 0; i < list.Count; i++)
+        var lifecycle = Runtime.Current.Lifecycle;
+        long before = lifecycle.InterfaceVersion;
+        if (before != _settledStamp)
         {
-            var c = list[i];
-            if (c.IsAlive && c.IsActiveAndEnabled && c.IsRoot && c.RectTransform is { } rt) LayoutRebuilder.ForceRebuild(rt);
+            var list = canvases.Canvases;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.IsAlive && c.IsActiveAndEnabled && c.IsRoot && c.RectTransform is { } rt) LayoutRebuilder.ForceRebuild(rt);
+            }
+            // A pass that moved something may move more on the next (a fitter under a group): settled only
+            // once a pass changes nothing.
+            _settledStamp = lifecycle.InterfaceVersion == before ? before : 0;
         }
         _scrollRects.RemoveAll(static s => !s.IsAlive);
         if (_scrollRects.Count == 0) return;

@@ -41,30 +41,35 @@ public sealed class Text : Graphic, IHasText
             }
             return _fonts;
         }
-        set { _fonts = value; _fontsTried = true; }
+        set { _fonts = value; _fontsTried = true; Changes.Interface(); }
     }
 
     public string Content
     {
         get => _content;
-        set => _content = value ?? "";
+        set => Changes.Set(ref _content, value ?? "");
     }
 
     string IHasText.Text { get => Content; set => Content = value; }
 
-    public int FontSize { get; set; } = 14;
-    public bool Bold { get; set; }
+    private int _fontSize = 14;
+    public int FontSize { get => _fontSize; set => Changes.Set(ref _fontSize, value); }
+    private bool _bold;
+    public bool Bold { get => _bold; set => Changes.Set(ref _bold, value); }
     public BoxAlignment Alignment { get; set; } = BoxAlignment.TopLeft;
+    private bool _wrap = true;
     /// <summary>Lines break at the rect's width; off, they run on (and are cut there with a truncating horizontal overflow).</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get => _wrap; set => Changes.Set(ref _wrap, value); }
     public TextOverflow HorizontalOverflow { get; set; } = TextOverflow.Overflow;
     /// <summary>Truncate leaves out lines that stick out below the rect.</summary>
     public TextOverflow VerticalOverflow { get; set; } = TextOverflow.Truncate;
     public bool BestFit { get; set; }
     public int BestFitMinSize { get; set; } = 10;
     public int BestFitMaxSize { get; set; } = 40;
-    public float LineSpacing { get; set; } = 1;
-    public bool RichText { get; set; } = true;
+    private float _lineSpacing = 1;
+    public float LineSpacing { get => _lineSpacing; set => Changes.Set(ref _lineSpacing, value); }
+    private bool _richText = true;
+    public bool RichText { get => _richText; set => Changes.Set(ref _richText, value); }
     /// <summary>Draw only this many leading characters (typing effects); -1 draws all.</summary>
     public int MaxVisibleCharacters { get; set; } = -1;
 

@@ -36,7 +36,8 @@ internal sealed class LiveSet<T> where T : Component
     /// <summary>A copy that stays valid while callbacks enable or disable members.</summary>
     public T[] Snapshot() => _snapshot ??= _items.ToArray();
 
-    public IReadOnlyList<T> Items => _items;
+    // The list itself (not an interface), so that loops over it take its enumerator without boxing it.
+    public List<T> Items => _items;
 }
 
 /// <summary>The world's live drawables and cameras for the current runtime.</summary>

@@ -14,6 +14,21 @@ public sealed class AnimationSet : Behaviour
     /// <summary>What the spot is.</summary>
     public AnimaType animaType;
 
+    /// <summary>The spot animator's resting states: reaching their end hands nothing back.</summary>
+    public static readonly string[] RestingStates = ["idle", "eventStand", "walk", "awake", "asleep"];
+
+    protected override void Awake()
+    {
+        // An activity's end is its animator state's end.
+        var animator = GetComponent<Landlord.Engine.World.Animator>();
+        if (animator != null) animator.StateEnded += OnStateEnded;
+    }
+
+    private void OnStateEnded(string state)
+    {
+        if (Array.IndexOf(RestingStates, state) < 0) SetAnima();
+    }
+
     /// <summary>The animation has ended: the tenant takes its next activity. Shop poses hand nothing back.</summary>
     public void SetAnima()
     {

@@ -48,6 +48,8 @@ public static partial class ApartmentScene
     /// restaurant from 3 and the milk-tea shop from 5, the build menu and the milestone tasks from 0 and 6,
     /// so both pairs point at the same building. 4 is the main view the guide shows.
     /// </summary>
+    public const int MainViewIndex = 4;
+
     public static readonly string[] BuildPosNames =
         ["Restaurant", "WaterPlant", "ElectricPlant", "Restaurant", "MainView", "MilkTea", "MilkTea", "CatSquare", "Express", "Laundry"];
 
@@ -64,7 +66,8 @@ public static partial class ApartmentScene
     ];
 
     public const float LotWidth = 7f;
-    public const float CheckInX = 28.9f;
+    /// <summary>The bus stop where new tenants arrive, right of the block in front of the express lot.</summary>
+    public const float CheckInX = 52.8f;
 
     // World sorting layers, back to front.
     public const int LayerSky = 0, LayerCity = 1, LayerGround = 2, LayerLots = 3, LayerBlockBack = 4, LayerRooms = 5,
@@ -73,6 +76,13 @@ public static partial class ApartmentScene
     // Room-local sorting orders: the interior, then furniture, then the looks that cover the room.
     public const int OrderWall = 0, OrderWindow = 1, OrderFloor = 2, OrderLetDressing = 3, OrderFurniture = 10,
         OrderGlow = 25, OrderShade = 30, OrderVacant = 35, OrderCover = 40, OrderSite = 45;
+
+    /// <summary>
+    /// A tenant at home draws in its room, over the furniture and under the night shade; a walking figure
+    /// draws in front of the block's pillars and plinth (on <see cref="LayerBlockFront"/>), so the pavement
+    /// and the stairwell never cut it in half.
+    /// </summary>
+    public const int OrderTenantAtHome = 20, OrderTenantAsleep = 12, OrderWalker = 20;
 
     // Furniture spots in a room, from its left edge (door, kitchen, bed, table, then the tiled corner).
     public const float DoorX = 0.42f, KitchenX = 1.15f, BedX = 2.25f, TableX = 3.2f, ToiletX = 3.82f, BathX = 4.3f;
@@ -112,6 +122,152 @@ public static partial class ApartmentScene
 
     /// <summary>The stairwell's edge on the side of a room's unit: where a tenant steps off the stairs.</summary>
     public static float StairExitX(int room) => UnitOf(room) % 2 == 0 ? BlockCenterX - StairWidth / 2 - 0.2f : BlockCenterX + StairWidth / 2 + 0.2f;
+
+    // ---- the tenants' walks ----
+    // A tenant's way in from the bus stop is its unit's road, then its room's points: four climbing points
+    // for the upper two floors of a unit, the room's door, then four spots inside. The luggage pose faces
+    // left as drawn, and the move-in turns it at fixed waypoints, so the points are laid out to match those
+    // turns: rooms of a unit's lower two floors are entered heading left, those of its upper two heading
+    // right (they walk past to the far end and come back).
+
+    /// <summary>How far above a floor's line a tenant's feet are, inside rooms and on the stair landings.</summary>
+    public const float WalkLift = 0.13f;
+    /// <summary>The pavement's walking line.</summary>
+    public const float PavementWalkY = GroundY - 0.3f;
+    /// <summary>Doors by the stairwell: the left rooms' and the right rooms'.</summary>
+    public const float StairDoorLeftX = BlockCenterX - StairWidth / 2 - 0.3f, StairDoorRightX = BlockCenterX + StairWidth / 2 + 0.5f;
+    /// <summary>Unit 1's way up: a side stair at the block's right end, and the doors at its top.</summary>
+    public const float SideStairX = BlockRight + 0.3f, SideDoorX = BlockRight - 0.3f;
+    /// <summary>The way to work leaves the pavement here, off the right edge of the street.</summary>
+    public const float WorkEndX = 96f;
+    public static readonly float[] WorkWayX = [BlockCenterX + 2f, 70f, WorkEndX];
+
+    public static float WalkY(int floor) => FloorY(floor) + WalkLift;
+
+    /// <summary>Where a tenant arrives at the bus stop.</summary>
+    public static Vector2 BusStopPoint => new(CheckInX, PavementWalkY);
+
+    /// <summary>A shop's door on the pavement, left of its lot's centre.</summary>
+    public static float ShopDoorX(string lot) => Lots.First(l => l.Name == lot).X - 1.2f;
+
+    /// <summary>The five points of a unit's road from the pavement into the block.</summary>
+    public static Vector2[] UnitRoad(int unit)
+    {
+        const float p = PavementWalkY;
+        return unit switch
+        {
+            // in at the entrance, up its steps carrying the bag
+            0 => [new(46f, p), new(38.9f, p), new(39.2f, WalkY(0)), new(39.7f, WalkY(0)), new(39.2f, WalkY(0))],
+            // along to the block's right end and up the side stair's first steps
+            1 => [new(51.8f, p), new(50.9f, p), new(50.5f, p + 0.4f), new(50.2f, WalkY(0)), new(SideStairX, WalkY(0))],
+            // up the stairwell to the fifth floor
+            2 => [new(46f, p), new(40.1f, p), new(40f, WalkY(1)), new(39.9f, WalkY(3)), new(39.6f, WalkY(4))],
+            _ => [new(46f, p), new(40.1f, p), new(38.8f, WalkY(2)), new(39.4f, WalkY(3)), new(39.9f, WalkY(4))],
+        };
+    }
+
+    /// <summary>Whether a room's walk has the four climbing points (the upper two floors of its unit).</summary>
+    public static bool HasClimb(int room) => room % 8 >= 4;
+
+    /// <summary>Index of a room's door among its points: after the climbing points, if any.</summary>
+    public static int DoorIndex(int room) => HasClimb(room) ? 4 : 0;
+
+    /// <summary>A room's points in walking order: the climb (upper floors only), the door, four spots inside.</summary>
+    public static Vector2[] RoomWalk(int room)
+    {
+        int unit = UnitOf(room);
+        float left = RoomOrigin(room).x, y = WalkY(FloorOf(room));
+        if (!HasClimb(room))
+        {
+            // entered heading left: from the stairs (left rooms, unit 3) or the side stair (unit 1)
+            float door = unit switch { 1 => SideDoorX, 3 => StairDoorRightX, _ => StairDoorLeftX };
+            float first = unit == 3 ? StairDoorRightX - 0.25f : left + 2.4f;
+            return [new(door, y), new(first, y), new(left + 3.3f, y), new(left + 1.9f, y), new(left + 1.2f, y)];
+        }
+        int entry = unit >= 2 ? 4 : 0;
+        Vector2[] climb = unit switch
+        {
+            // up the stairwell's left side, along to the room's far end by its door
+            0 or 2 => [new(38.9f, WalkY(entry + 1)), new(38.7f, y), new(left + 0.3f, y), new(left + 0.6f, y)],
+            // back along the ground floor to the stairwell, then up
+            1 => [new(40.7f, WalkY(0)), new(40f, WalkY(1)), new(39f, y), new(39.8f, y)],
+            _ => [new(40.1f, WalkY(entry + 1)), new(39f, WalkY(entry + 1) + FloorPitch / 2), new(38.8f, y), new(39.8f, y)],
+        };
+        float doorX = unit % 2 == 1 ? StairDoorRightX : left + 0.9f;
+        return [.. climb, new(doorX, y), new(left + 2f, y), new(left + 3.4f, y), new(left + 2.6f, y), new(left + 1.8f, y)];
+    }
+
+    /// <summary>
+    /// A tenant's activity spots at home, in the order of its activity set (room-local x at the furniture,
+    /// the feet at <see cref="WalkLift"/>): three standing places (the first is also where an event is
+    /// waited out), the toilet below and at its best level, then one spot per activity, each named after the
+    /// animation it plays.
+    /// </summary>
+    public static readonly (string Name, AnimaType Kind, float X)[] TenantSpots =
+    [
+        ("stand", AnimaType.Stand, 0.95f), ("stand", AnimaType.Stand, 1.75f), ("stand", AnimaType.Stand, 2.75f),
+        ("toilet", AnimaType.Toilet, ToiletX), ("toilet2", AnimaType.Toilet, ToiletX),
+        ("bed", AnimaType.Bed, BedX + 0.35f), ("sit", AnimaType.Table, TableX), ("bath", AnimaType.Bathroom, BathX),
+        ("cook", AnimaType.Kitchen, KitchenX), ("dance", AnimaType.Decorate, 1.7f),
+    ];
+
+    /// <summary>Where the sleeping pose lies: on the bed.</summary>
+    public const float SleepX = BedX, SleepY = 0.42f;
+
+    /// <summary>A room's door point: where its tenant walks home to.</summary>
+    public static Vector2 DoorPoint(int room) => RoomWalk(room)[DoorIndex(room)];
+
+    /// <summary>
+    /// The walking network of the tenants' agents: the pavement (shop doors, the bus stop, the way to work),
+    /// the stairwell, a walkway along every floor and unit 1's side stair. Nodes are world points; every edge
+    /// is walked both ways at its length.
+    /// </summary>
+    public static (Vector2[] Nodes, (int A, int B)[] Edges) WalkNetwork()
+    {
+        var nodes = new List<Vector2>();
+        var edges = new List<(int, int)>();
+        int Node(float x, float y)
+        {
+            for (int i = 0; i < nodes.Count; i++)
+                if (MathF.Abs(nodes[i].x - x) < 0.01f && MathF.Abs(nodes[i].y - y) < 0.01f) return i;
+            nodes.Add(new Vector2(x, y));
+            return nodes.Count - 1;
+        }
+        void Chain(IEnumerable<int> ids)
+        {
+            int prev = -1;
+            foreach (int id in ids)
+            {
+                if (prev >= 0 && prev != id) edges.Add((prev, id));
+                prev = id;
+            }
+        }
+
+        var stops = new SortedSet<float> { 3f, CheckInX, BlockCenterX, 38.9f, 40.1f, 46f, 50.9f, 51.8f };
+        foreach (var lot in Lots) stops.Add(ShopDoorX(lot.Name));
+        foreach (float x in WorkWayX) stops.Add(x);
+        Chain(stops.Select(x => Node(x, PavementWalkY)).ToList());
+
+        // the stairwell, floor by floor up its middle
+        var stair = new List<int> { Node(BlockCenterX, PavementWalkY) };
+        for (int f = 0; f < Floors; f++) stair.Add(Node(BlockCenterX, WalkY(f)));
+        Chain(stair);
+
+        // each floor's walkway through the rooms, past the stairwell
+        float[] walkway =
+        [
+            BlockLeft + 0.3f, BlockLeft + RoomWidth / 2, BlockLeft + RoomWidth, BlockLeft + RoomWidth * 1.5f, StairDoorLeftX,
+            BlockCenterX, StairDoorRightX, BlockRight - RoomWidth * 1.5f, BlockRight - RoomWidth, BlockRight - RoomWidth / 2, SideDoorX,
+        ];
+        for (int f = 0; f < Floors; f++) Chain(walkway.Select(x => Node(x, WalkY(f))).ToList());
+
+        // unit 1's side stair: from the pavement to the ground floor's end and on up to the first floor's
+        int foot = Node(50.9f, PavementWalkY), landing = Node(SideStairX, WalkY(0));
+        Chain([foot, Node(50.5f, PavementWalkY + 0.4f), Node(50.2f, WalkY(0)), landing, Node(SideDoorX, WalkY(0))]);
+        Chain([landing, Node(SideDoorX, WalkY(1))]);
+
+        return (nodes.ToArray(), edges.ToArray());
+    }
 
     /// <summary>
     /// A room's display name: the room record's name when the game has one, else unit, floor and door

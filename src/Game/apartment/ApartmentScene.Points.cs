@@ -1,5 +1,6 @@
 using System.Globalization;
 using Landlord.Engine;
+using Landlord.Engine.PathFinding;
 
 using static Landlord.Game.WorldFactory;
 
@@ -15,71 +16,44 @@ public static partial class ApartmentScene
         private void BuildWayPoints()
         {
             var points = Group(World, "WayPoints");
-            CheckInPoint = Group(points, "CheckInPoint", CheckInX, GroundY - 0.05f);
+            CheckInPoint = Group(points, "CheckInPoint", BusStopPoint.x, BusStopPoint.y);
 
             OutsideRoad = Group(points, "OutsideRoad");
             for (int unit = 0; unit < 4; unit++)
             {
                 var road = Group(OutsideRoad, "Unit" + unit);
-                int entry = unit >= 2 ? 4 : 0;
-                Point(road, 0, 34f, GroundY - 0.05f);
-                Point(road, 1, BlockCenterX, GroundY);
-                if (entry == 0)
-                {
-                    Point(road, 2, BlockCenterX + 0.2f, FirstFloorY);
-                    Point(road, 3, BlockCenterX - 0.2f, FirstFloorY);
-                }
-                else
-                {
-                    Point(road, 2, BlockCenterX, FloorY(1));
-                    Point(road, 3, BlockCenterX, FloorY(3));
-                }
-                Point(road, 4, BlockCenterX, FloorY(entry));
+                var way = UnitRoad(unit);
+                for (int i = 0; i < way.Length; i++) Point(road, i, way[i].x, way[i].y);
             }
 
-            // each room's points: four steps up the stairwell for the unit's upper two floors, the door,
-            // then four spots inside the room
+            // each room's points: the climb for a unit's upper two floors, the door, four spots inside
             AllRoomPoint = Group(points, "AllRoomPoint");
             for (int n = 0; n < RoomCount; n++)
             {
                 var group = Group(AllRoomPoint, "Room" + n);
-                int floor = FloorOf(n), entry = UnitOf(n) >= 2 ? 4 : 0;
-                float y = FloorY(floor), left = RoomOrigin(n).x;
-                int i = 0;
-                if (n % 8 >= 4)
-                {
-                    Point(group, i++, BlockCenterX, FloorY(entry + 1));
-                    if (floor == entry + 2)
-                    {
-                        Point(group, i++, BlockCenterX - 0.3f, FloorY(entry + 1) + FloorPitch / 2);
-                        Point(group, i++, BlockCenterX + 0.3f, FloorY(entry + 2) - 0.4f);
-                        Point(group, i++, BlockCenterX, FloorY(entry + 2));
-                    }
-                    else
-                    {
-                        Point(group, i++, BlockCenterX, FloorY(entry + 2));
-                        Point(group, i++, BlockCenterX - 0.3f, FloorY(entry + 2) + FloorPitch / 2);
-                        Point(group, i++, BlockCenterX, FloorY(entry + 3));
-                    }
-                }
-                Point(group, i++, StairExitX(n), y, "Door");
-                foreach (float x in new[] { KitchenX, BedX - 0.4f, TableX, ToiletX - 0.15f }) Point(group, i++, left + x, y + 0.05f);
+                var walk = RoomWalk(n);
+                for (int i = 0; i < walk.Length; i++) Point(group, i, walk[i].x, walk[i].y, i == DoorIndex(n) ? "Door" : null);
             }
 
             // the way to work: along the pavement to the right and off the edge of the street
             WorkWay = Group(points, "WorkingToEndPoint");
-            var way = Group(WorkWay, "Way0");
-            Point(way, 0, BlockCenterX + 2f, GroundY - 0.05f);
-            Point(way, 1, 70f, GroundY - 0.4f);
-            Point(way, 2, 96f, GroundY - 0.4f, "End");
-            WorkPoint = Group(points, "WorkPoint", 96f, GroundY - 0.4f);
+            var way0 = Group(WorkWay, "Way0");
+            for (int i = 0; i < WorkWayX.Length; i++) Point(way0, i, WorkWayX[i], PavementWalkY, i == WorkWayX.Length - 1 ? "End" : null);
+            WorkPoint = Group(points, "WorkPoint", WorkEndX, PavementWalkY);
 
             var doors = Group(points, "ShopDoors");
             foreach (var (name, field) in new[] { ("Restaurant", "dinningPos"), ("MilkTea", "milkTeaPos"), ("CatSquare", "catSquarePos"), ("Express", "expressPos"), ("Laundry", "laundryPos") })
+                ShopDoors[field] = Group(doors, field, ShopDoorX(name), PavementWalkY);
+
+            // the walking network the tenants' agents plan their ways on
+            var graphGo = new GameObject("PathGraph", points);
+            PathGraph = graphGo.AddComponent<NavGraph>();
+            PathGraph.AddSource(graph =>
             {
-                var lot = LotRoots[name];
-                ShopDoors[field] = Group(doors, field, lot.Position.x - 1.2f, GroundY - 0.05f);
-            }
+                var (nodes, edges) = WalkNetwork();
+                foreach (var node in nodes) graph.AddNode(node);
+                foreach (var (a, b) in edges) graph.Connect(a, b);
+            });
         }
 
         private static Transform Point(Transform parent, int index, float x, float y, string? name = null) =>
@@ -113,8 +87,11 @@ public static partial class ApartmentScene
             Tenants = Group(World, "Tenants");
             for (int n = 0; n < RoomCount; n++)
             {
+                // the slot's own child marks where its room stands; a tenant's activity set is placed there
                 var slot = Group(Tenants, "Slot" + n);
-                Group(slot, "Anchor", RoomCentre(n).x, RoomOrigin(n).y);
+                var o = RoomOrigin(n);
+                Group(slot, "Anchor", o.x, o.y);
+                slot.GameObject.AddComponent<HumanMove>();
             }
         }
     }

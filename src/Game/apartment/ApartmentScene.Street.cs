@@ -67,7 +67,7 @@ public static partial class ApartmentScene
                 Spr(park, "Bench", ApartmentArt.Bench, x, GroundY - 6.55f, LayerStreetFront, 0, Tint);
             Spr(street, "Bench", ApartmentArt.Bench, 45.8f, GroundY - 0.5f, LayerStreetFront, 1, Tint);
             Spr(street, "Bench", ApartmentArt.Bench, 66.8f - 2.2f, GroundY - 0.5f, LayerStreetFront, 1, Tint);
-            Spr(street, "BusStop", ApartmentArt.BusStop, CheckInX - 0.9f, GroundY - 0.3f, LayerStreetFront, 1, Tint);
+            Spr(street, "BusStop", ApartmentArt.BusStop, CheckInX + 0.8f, GroundY - 0.3f, LayerStreetFront, 1, Tint);
         }
     }
 }

@@ -41,7 +41,6 @@ public static partial class ApartmentScene
                     var sprite = Spr(carGo.Transform, look == 0 ? "Left" : "Right", ShopArt.Car(i, look), 0, 0, LayerGround, OrderNearCar, Tint);
                     car.actionList[look] = sprite.GameObject;
                 }
-                carGo.SetActive(false);
                 director.carList.Add(car);
             }
 

@@ -8,8 +8,8 @@ namespace Landlord.Game;
 /// front wall taken away, the street and the empty lots of the shops and plants, the walk points of the
 /// tenants, the camera with its bounds and focus points, the managers with their references, and the HUD.
 /// <para>Where everything stands is in ApartmentScene.Layout.cs; the builder's areas are its other parts
-/// (Sky, Street, Lots, Shops, Plants, StreetLife, Block, Rooms, Points, Cats, Managers, Hud, ShopHud), run in
-/// the order of <see cref="Builder.Run"/>;
+/// (Sky, Street, Lots, Shops, Plants, StreetLife, Block, Rooms, Points, Cats, Managers, Tenants, Hud, ShopHud),
+/// run in the order of <see cref="Builder.Run"/>;
 /// <see cref="ApartmentAmbience"/> is the scene's sky and lights.</para>
 /// </summary>
 public static partial class ApartmentScene
@@ -44,6 +44,7 @@ public static partial class ApartmentScene
         public readonly Dictionary<string, Transform> ShopDoors = new();
         public Transform CheckInPoint = null!, OutsideRoad = null!, AllRoomPoint = null!, WorkPoint = null!, WorkWay = null!;
         public Transform RoomPos = null!;
+        public Landlord.Engine.PathFinding.NavGraph PathGraph = null!;
         public Transform[] BuildPos = [];
         public Transform Tenants = null!;
         public Transform EffectRoot = null!;
@@ -79,6 +80,7 @@ public static partial class ApartmentScene
             BuildCats();
             BuildEffects();
             BuildManagers();
+            BuildTenants();
             BuildHud();
             BuildShopHud();
         }

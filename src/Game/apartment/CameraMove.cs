@@ -26,11 +26,11 @@ public sealed class CameraMove : Singleton<CameraMove>
     /// <summary>The physics layer of everything the camera's tap may hit (rooms, sites, the home's cats).</summary>
     public const int TapLayer = 7;
     public const int TapLayerMask = 1 << TapLayer;
-    /// <summary>A release within this many pixels of its press in x and in y is a tap.</summary>
+    /// <summary>A release within this many reference pixels (of the 1920-pixel-tall screen) of its press in x and in y is a tap.</summary>
     public const float TapSlop = 20f;
 
     /// <summary>Screen pixels turned into the 1920-pixel-tall reference screen's pixels.</summary>
-    private static float ReferencePixelsPerScreenPixel => Screen.Height > 0 ? 1920f / Screen.Height : 1f;
+    private static float ReferencePixelsPerScreenPixel => Screen.ReferencePixelsPerPixel;
     public const float CameraZ = -10f;
     public const float FlightSeconds = 0.3f;
 
@@ -152,7 +152,9 @@ public sealed class CameraMove : Singleton<CameraMove>
             isMoving = true;
             return;
         }
-        if (!Input.PointerUp || isMoving || MathF.Abs(offset.x) > TapSlop || MathF.Abs(offset.y) > TapSlop) return;
+        // The offset is in screen pixels; the slop is a distance of the hand, counted in reference pixels.
+        float k = ReferencePixelsPerScreenPixel;
+        if (!Input.PointerUp || isMoving || MathF.Abs(offset.x) * k > TapSlop || MathF.Abs(offset.y) * k > TapSlop) return;
         var cam = Cam;
         if (cam == null) return;
         var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition.x, Input.PointerPosition.y, 0));

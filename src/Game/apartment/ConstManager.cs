@@ -96,10 +96,21 @@ public sealed partial class ConstManager : Behaviour
     {
         if (Prefs.GetInt(Data.NewIn) != 1)
         {
-            // First start. "NewIn" is stored only after the lists are, so a start cut short here
-            // starts over next time instead of finding the flag without rooms 0-2.
-            CreateNewLists();
-            SaveAllLists();
+            if (HasPlayedLists())
+            {
+                // A flag lost or stored in another form must not cost the player the apartment: the lists
+                // are what counts; they are loaded (and padded) below and the flag is stored again.
+                Log.Warn($"\"{Data.NewIn}\" is {DescribeStored(Data.NewIn)} on a save whose room lists hold progress; the rooms are kept and the flag stored again");
+            }
+            else
+            {
+                // First start. "NewIn" is stored only after the lists are, so a start cut short here
+                // starts over next time instead of finding the flag without rooms 0-2.
+                if (Prefs.HasKey(Data.NewIn))
+                    Log.Warn($"\"{Data.NewIn}\" is {DescribeStored(Data.NewIn)} and no room list holds progress; starting new room lists");
+                CreateNewLists();
+                SaveAllLists();
+            }
             Prefs.SetInt(Data.NewIn, 1);
         }
 
@@ -122,6 +133,40 @@ public sealed partial class ConstManager : Behaviour
         furnitureLevel = new int[FurnitureKinds];
         funiture = Singleton<GameManager>.Existing?.furnitureUi;
         CalculateRent();
+    }
+
+    /// <summary>
+    /// Whether the stored room lists hold something a new game would lose: a readable list (or an array of the
+    /// sixteen-room format) with a room that is not locked or a furniture level above 0. Lists of a first start
+    /// cut short hold only zeros, and replacing them loses nothing.
+    /// </summary>
+    private static bool HasPlayedLists()
+    {
+        for (int kind = -1; kind < FurnitureKinds; kind++)
+        {
+            if (SaveFiles.KeyExists(ListKey(kind)) && SaveFiles.Load<List<int>?>(ListKey(kind), null) is { } list && list.Any(v => v != 0))
+                return true;
+        }
+        foreach (string key in new[] { Data.roomUnlock, Data.bedLevelAll, Data.tableLevelAll, Data.toiletLevelAll, Data.bathRoomLevelAll, Data.kitchenLevelAll, Data.decorateLevelAll })
+        {
+            if (SaveFiles.KeyExists(key) && SaveFiles.Load<int[]?>(key, null) is { } old && old.Any(v => v != 0))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How a stored setting reads, for the log: "missing", "int 7", "float 1", "the text \"1\"".</summary>
+    private static string DescribeStored(string key)
+    {
+        if (!Prefs.HasKey(key)) return "missing";
+        const string NotText = "\u0000";
+        string text = Prefs.GetString(key, NotText);
+        if (text != NotText) return $"the text \"{text}\"";
+        int asInt = Prefs.GetInt(key, int.MinValue);
+        double number = Prefs.GetDouble(key, double.NaN);
+        return asInt != int.MinValue || number == int.MinValue
+            ? "int " + asInt.ToString(CultureInfo.InvariantCulture)
+            : "float " + number.ToString("R", CultureInfo.InvariantCulture);
     }
 
     private void CreateNewLists()

@@ -3,7 +3,7 @@ namespace Landlord.Game;
 // Stored keys of the apartment's shops and plants. The build levels, building flags, construction starts
 // and hired waiters are stored settings (the restaurant's build level is in Data.cs); the shop levels and
 // the plants' device levels live in the save-data store. The clock reads the waiters and build levels for
-// the midnight wages.
+// the midnight wages, the tenants at a shop's door the levels, flags and waiters.
 public static partial class Data
 {
     // ---- build levels (0 not built, 1, 2; the cat square has one level) ----

@@ -33,7 +33,7 @@ public sealed class DynamicManager : Singleton<DynamicManager>
         JudgePeddlerStatus(IsBusinessHour(hour));
         if (carList.Count == 0) return;
         var car = carList[Rand.Range(0, carList.Count)];
-        if (car != null && car.IsAlive && !car.GameObject.ActiveSelf) car.Init();
+        if (car != null && car.IsAlive && !car.isMoving) car.Init();
     }
 
     public static bool IsBusinessHour(int hour) => hour >= OpenHour && hour <= CloseHour;

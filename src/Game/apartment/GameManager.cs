@@ -230,6 +230,40 @@ public sealed class GameManager : Singleton<GameManager>
         if (bubble != null && bubble.ChildCount > 1) bubble.GetChild(1).GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The tenant of room <paramref name="room"/> leaves while its event runs or waits (it holds
+    /// <see cref="eventRoomNum"/> of a running event, or the stored "EventHappened"): the event ends with
+    /// it. The flags clear, the stored room goes back to none, the HUD's and the tenant's event buttons and
+    /// the room's letter hide, and the event and check-out pages close. Otherwise an evicted tenant's event
+    /// would block every later one for the session, and a later tap on its letter would evict whoever
+    /// lives there next.
+    /// </summary>
+    public void EndEventForRoom(int room)
+    {
+        bool stored = Prefs.GetInt(Data.EventHappened, HumanMove.NoEventRoom) == room;
+        bool running = isEvent && eventRoomNum == room;
+        if (!stored && !running) return;
+        if (running)
+        {
+            eventHuman?.ShowEventButtons(false);
+            isEvent = false;
+            eventHuman = null;
+        }
+        if (stored) Prefs.SetInt(Data.EventHappened, HumanMove.NoEventRoom);
+        var hud = CanvasControll.instance;
+        if (hud != null && hud.IsAlive)
+        {
+            if (hud.eventBtn != null && hud.eventBtn.IsAlive) hud.eventBtn.GameObject.SetActive(false);
+            hud.EventChatPanel(false);
+            hud.EventLetterPanel(false);
+            hud.EventConfirmPanel(false);
+        }
+        RoomManager.roomManager?.RoomAt(room)?.IsShowLetter(false);
+        var checkOut = Singleton<CheckOutManger>.Existing;
+        foreach (var page in new[] { checkOut?.checkOutLetterPanel, checkOut?.checkOutChatPanel })
+            if (page != null && page.IsAlive && page.GameObject.ActiveSelf) page.UnActive();
+    }
+
     // ---- shops ----
 
     /// <summary>
@@ -257,7 +291,7 @@ public sealed class GameManager : Singleton<GameManager>
         // Out of the queue before the call, so the visit sees the queue it leaves behind; removed and
         // hidden tenants are passed over.
         var first = ShopVisitManager.TakeFirst(queue);
-        if (first != null) ShopVisitManager.Instance.Shopping(first);
+        if (first != null) first.Shopping();
     }
 
     /// <summary>The serving slots of a shop (the cat square has pieces of equipment instead: an empty list).</summary>

@@ -173,9 +173,6 @@ public sealed class PublicBuildDetail : BuildManager
         NotificationManager.Existing?.facilityBuildAction?.Invoke(HardTaskType.Build, kind);
     }
 
-    /// <summary>The advertisement button: a rewarded advertisement whose reward is <see cref="SpeedUp"/>.</summary>
-    public void AdSpeedUp() => AdsManager.instance?.ShowRewardedAd(RewardAdType.PublicBuildSpeedUp);
-
     // The time left comes from the stored start, not from the panel's own count.
     private bool TryRemaining(out int remaining)
     {

@@ -11,8 +11,6 @@ public enum ShopVisitEnd
 {
     /// <summary>Served (or played at the cat square) and paid.</summary>
     Served,
-    /// <summary>The shop could not serve: not built, under construction, or no one to serve.</summary>
-    Closed,
     /// <summary>The queue was full.</summary>
     QueueFull,
     /// <summary>The service would have begun during hour 23: home without paying.</summary>
@@ -21,22 +19,24 @@ public enum ShopVisitEnd
     Ended,
 }
 
-/// <summary>A tenant leaving a shop: which shop, whether for home (else for work), and how the visit ended.</summary>
+/// <summary>A tenant leaving a shop it was let into: which shop, whether for home (else for work), and how the visit ended.</summary>
 public readonly record struct ShopDeparture(HumanManager Figure, PublicBuildType Shop, bool Home, ShopVisitEnd End);
 
 /// <summary>
-/// The shops' side of a tenant's visit. A tenant figure that reaches a shop's door asks here
-/// (<see cref="Shopping"/>): the shop either sends it on with a comment, or seats it at a free serving
-/// slot (one per waiter, or per washing machine), or queues it outside, up to the line level's capacity.
+/// The shops' side of a tenant's visit. A tenant figure that reaches a shop's door checks whether the shop
+/// can serve (<see cref="HumanManager.Shopping"/>) and, if it can, comes in here (<see cref="ShopOpen"/>):
+/// the shop seats it at a free serving slot (one per waiter, or per washing machine), or queues it outside,
+/// up to the line level's capacity, or sends it on with a complaint when the queue is full.
 /// A seated tenant walks to its server, waits, is served for the efficiency level's time, pays the pay
 /// level's coins and walks on to work or home; its slot goes to the first tenant in the queue. At the cat
 /// square a tenant plays at a free piece of equipment, or queues, for nothing.
 /// <para>Queued tenants keep the place they walked to; a newcomer takes the place numbered by the queue's
 /// length. A figure hidden or removed during its visit leaves its slot, its piece or its queue place to the
 /// next one; every wait and move runs on scaled time.</para>
-/// <para>The tenants call in: <see cref="Shopping"/> on reaching a shop door (or, having found the shop
-/// open, <see cref="ShopOpen"/>), <see cref="ReachedCatSquare"/> on reaching the cat square (or, having found
-/// it built, <see cref="CatSquareOpen"/>), <see cref="CatSquareExercise"/> on reaching the piece it was sent to.</para>
+/// <para>The figures call in through their own <see cref="HumanManager.ShopOpen"/> (a shop that can serve),
+/// <see cref="HumanManager.CatSquareOpen"/> (a built cat square) and <see cref="HumanManager.CatSquareExercise"/>
+/// (the piece it was sent to is reached); a tenant called in from a queue goes through its own door check
+/// again (<see cref="HumanManager.Shopping"/>, <see cref="HumanManager.ReachedCatSquare"/>).</para>
 /// </summary>
 public sealed class ShopVisitManager : Singleton<ShopVisitManager>
 {
@@ -108,36 +108,11 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
         var hub = GameManager.Existing;
         if (hub == null) return;
         var next = TakeFirst(hub.QueueOf(kind));
-        if (next != null) Shopping(next);
+        // at the door again: the figure's own check lets it in (or sends it on, were the shop to have closed)
+        if (next != null) next.Shopping();
     }
 
-    // ---- at the door ----
-
-    /// <summary>
-    /// The figure has reached the door of the shop its outing names (or is called in from the queue): the
-    /// shop seats or queues it, or sends it on with a comment when it cannot serve.
-    /// </summary>
-    public void Shopping(HumanManager human)
-    {
-        if (human == null || !human.IsAlive) return;
-        var kind = PublicBuildKinds.KindOf(human.humanState);
-        if (kind is PublicBuildType.None or PublicBuildType.CatSquare) return;
-        var hub = GameManager.Instance;
-        human.isLifeWalk = kind is PublicBuildType.Express or PublicBuildType.Laundry || (TimeControll.instance?.isWeekend ?? false);
-        human.buildState = PublicBuildKinds.Level(kind);
-        human.waiters = PublicBuildKinds.Servers(kind);
-        var slots = hub.SlotsOf(kind);
-        EnsureSlots(slots, human.waiters);
-        bool building = PublicBuildKinds.IsBuilding(kind);
-        bool canServe = kind == PublicBuildType.Laundry ? !building && slots.Count > 0 : human.waiters >= 1 && !building && slots.Count > 0;
-        if (!canServe || human.buildState == 0)
-        {
-            human.opnion?.ShopOpnion(false, human.buildState, human.roomNumber);
-            Leave(human, kind, ShopVisitEnd.Closed);
-            return;
-        }
-        ShopOpen(human, human.buildState);
-    }
+    // ---- in the shop ----
 
     /// <summary>
     /// Seats the figure at the first free slot among the shop's servers and starts its service, or queues
@@ -392,23 +367,6 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
     // ---- the cat square ----
 
     /// <summary>
-    /// The figure has reached the cat square (or is called in from its queue): a built one lets it in
-    /// (<see cref="CatSquareOpen"/>); one not built sends it home without a word.
-    /// </summary>
-    public void ReachedCatSquare(HumanManager human)
-    {
-        if (IsGone(human)) return;
-        if (PublicBuildKinds.Level(PublicBuildType.CatSquare) > 0)
-        {
-            CatSquareOpen(human);
-            return;
-        }
-        human.humanState = HumanState.GoHome;
-        human.CatSquarePlay(false, human.roomNumber);
-        Departed?.Invoke(new ShopDeparture(human, PublicBuildType.CatSquare, true, ShopVisitEnd.Closed));
-    }
-
-    /// <summary>
     /// A built cat square lets the figure in: it takes the first free piece of equipment and walks there,
     /// or queues while the queue has room; a full queue sends it home without a word. The cat square pays
     /// nothing.
@@ -510,7 +468,7 @@ public sealed class ShopVisitManager : Singleton<ShopVisitManager>
         hub.catSquareLineNum = hub.catSquareLineTenantsList.Count;
         Show(next.stand, false);
         Show(next.walkBack, true);
-        ReachedCatSquare(next);
+        next.ReachedCatSquare();
     }
 
     // Drops removed and hidden figures from the cat-square queue; the count follows the list.

@@ -1,4 +1,5 @@
 using Landlord.Engine;
+using Landlord.Engine.World;
 
 namespace Landlord.Game;
 
@@ -6,12 +7,15 @@ namespace Landlord.Game;
 /// A small car of the street: it drives its route from way point to way point at a speed drawn for the
 /// trip, shows the look of the way it drives (0 seen going left, 1 going right, each mirrored for the other
 /// two directions), and disappears at the end of the route or after 60 s of game time.
+/// <para>A car comes and goes many times a day, so it is shown and hidden by its looks' renderers, not by
+/// switching objects on and off: the car's object stays active, and <see cref="isMoving"/> says whether it
+/// is on the street.</para>
 /// </summary>
 public sealed class SmallCar : Behaviour
 {
     public const float ArriveDistance = 1f, MostSeconds = 60f;
 
-    /// <summary>Look 0 the car driving left, look 1 driving right.</summary>
+    /// <summary>Look 0 the car driving left, look 1 driving right; each carries the sprite renderer that shows it.</summary>
     public GameObject?[] actionList = new GameObject?[2];
     public Transform[] positions = [];
     public int index;
@@ -22,7 +26,7 @@ public sealed class SmallCar : Behaviour
     /// <summary>Sets off on a random route from its first way point (only while the car is not on show).</summary>
     public void Init()
     {
-        if (GameObject.ActiveSelf) return;
+        if (isMoving) return;
         var director = DynamicManager.Existing;
         positions = director?.RandomWay() ?? positions;
         if (positions.Length == 0) return;
@@ -33,7 +37,12 @@ public sealed class SmallCar : Behaviour
         speed = Rand.Range(10, 30);
         isMoving = true;
         timer = 0;
-        GameObject.SetActive(true);
+    }
+
+    // A car that has not set off by its first frame is not on the street.
+    protected override void Start()
+    {
+        if (!isMoving) HideLooks();
     }
 
     protected override void Update()
@@ -80,7 +89,7 @@ public sealed class SmallCar : Behaviour
         {
             var go = actionList[i];
             if (go == null) continue;
-            go.SetActive(i == look);
+            Show(go, i == look);
             if (i == look)
             {
                 var s = go.Transform.LocalScale;
@@ -103,7 +112,23 @@ public sealed class SmallCar : Behaviour
     {
         isMoving = false;
         index = 0;
-        GameObject.SetActive(false);
+        HideLooks();
         timer = 0;
+    }
+
+    /// <summary>True while look <paramref name="look"/> is drawn.</summary>
+    public bool IsLookShown(int look) =>
+        look >= 0 && look < actionList.Length && actionList[look]?.GetComponent<SpriteRenderer>() is { Enabled: true };
+
+    private void HideLooks()
+    {
+        foreach (var go in actionList)
+            if (go != null) Show(go, false);
+    }
+
+    private static void Show(GameObject look, bool shown)
+    {
+        var renderer = look.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.Enabled = shown;
     }
 }

@@ -9,10 +9,11 @@ namespace Landlord.Game;
 /// <summary>
 /// Builds the apartment's HUD by code in the game's flat panel style (1080 x 1920 reference space):
 /// the top bar with the coin, diamond, water and electricity counters, the clock, the build button,
-/// the side menus with their red-dot markers, the build menu with one entry per room, and the speed-up
-/// page of a room under construction. Returns the HUD controller with every reference set.
+/// the side menus with their red-dot markers, the build menu with one entry per room, the speed-up
+/// page of a room under construction, and the recruit and check-in pages (ApartmentHud.Recruit.cs).
+/// Returns the HUD controller with every reference set.
 /// </summary>
-public static class ApartmentHud
+public static partial class ApartmentHud
 {
     public const int RoomCount = 32;
 
@@ -84,6 +85,8 @@ public static class ApartmentHud
         BuildBuildButton(rect, hud);
         BuildAllBuildPage(rect, hud, roomNames);
         BuildDetailPage(rect, hud);
+        BuildRecruitPage(rect, hud);
+        BuildCheckInPage(rect, hud);
         BuildTips(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
@@ -353,14 +356,15 @@ public static class ApartmentHud
         detail.diamondBtn = diamond;
         detail.diamondPrice = price;
 
-        // The advertisement speed-up: shown and bound by the advertisement buttons once they exist.
+        // The advertisement speed-up: 600 s off, or the room finished when less is left.
         var ad = PillButton(board, "AdBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 110));
-        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 90)));
-        var loading = Img(ad.RectTransform!, "AdLoad", "UI/White", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        loading.RectTransform!.Stretch(0, 0, 0, 0);
-        loading.Color = new Color(1, 1, 1, 0.35f);
-        loading.GameObject.SetActive(false);
-        ad.GameObject.SetActive(false);
+        Img(ad.RectTransform!, "Icon", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(64, 64)).RaycastTarget = false;
+        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(320, 90)));
+        AdTypeBtn.LoadingMark(ad.RectTransform!);
+        var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
+        adButton.adType = RewardAdType.BuildRoomSpeedUp;
+        adButton.selfBtn = ad;
+        ad.OnClick.AddListener(adButton.AdOnClick);
         hud.adBtn = [ad];
     }
 

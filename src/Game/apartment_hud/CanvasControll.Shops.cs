@@ -14,9 +14,6 @@ public partial class CanvasControll
         MilkTeaPanelName = "MilkTeaBuildPanel", CatSquarePanelName = "CatSquareBuildPanel", ExpressPanelName = "ExpressBuildPanel",
         LaundryPanelName = "LaundryBuildPanel", BuildPublicDetailPageName = "BuildPublicDetailPanel", DiningUpgradePageName = "DiningUpgradePanel";
 
-    /// <summary>Seconds a panel takes to grow in and to shrink away.</summary>
-    public const float PanelOpenSeconds = 0.6f, PanelCloseSeconds = 0.4f;
-
     /// <summary>The camera's focus point of each page's building.</summary>
     public const int WaterFocus = 1, ElectricFocus = 2, DiningFocus = 3, MilkTeaFocus = 5, CatSquareFocus = 7, ExpressFocus = 8, LaundryFocus = 9;
 
@@ -99,39 +96,5 @@ public partial class CanvasControll
         var camera = CameraMove.instance;
         var view = camera?.mainCam ?? Camera.Main;
         if (camera != null && camera.IsAlive && view != null) camera.MoveCamToBuild(view.Transform, isOpen, "Build", view.OrthographicSize, focus);
-    }
-
-    /// <summary>
-    /// Grows the named child of the HUD in (0.6 s, with an overshoot) or shrinks it away (0.4 s); once the
-    /// tween ends the child is shown exactly when opened. It runs on real time, so it works while paused.
-    /// </summary>
-    public void FindPanel(string name, bool isOpen)
-    {
-        var panel = Transform.Find(name);
-        if (panel == null)
-        {
-            Log.Warn($"apartment HUD: no panel '{name}'");
-            return;
-        }
-        Tweens.Kill(panel);
-        if (isOpen)
-        {
-            _closingPanels.Remove(name);
-            if (!panel.GameObject.ActiveSelf)
-            {
-                panel.LocalScale = new Vector3(0, 0, 1);
-                panel.GameObject.SetActive(true);
-            }
-            panel.TweenScale(1f, PanelOpenSeconds).SetEase(Ease.OutBack).SetUnscaled().SetTarget(panel)
-                .OnComplete(() => { if (panel.IsAlive) panel.GameObject.SetActive(true); });
-            return;
-        }
-        _closingPanels.Add(name);
-        panel.TweenScale(0f, PanelCloseSeconds).SetEase(Ease.InBack).SetUnscaled().SetTarget(panel)
-            .OnComplete(() =>
-            {
-                _closingPanels.Remove(name);
-                if (panel.IsAlive) panel.GameObject.SetActive(false);
-            });
     }
 }

@@ -63,10 +63,23 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
 
     // ---- animated pages ----
 
+    public Transform? recruitPage;
+    public Transform? checkInPage;
+    /// <summary>The recruit and check-in pages' components.</summary>
+    public Recruit? recruit;
+    public CheckIn? checkIn;
     public Transform? buildDetailPage;
     public Transform? allBuildPage;
+    [DoNotCopy] public TweenSequence? recruitAnim;
+    [DoNotCopy] public TweenSequence? checkInAnim;
     [DoNotCopy] public TweenSequence? buildDetailAnim;
     [DoNotCopy] public TweenSequence? allBuildAnim;
+
+    /// <summary>Seconds a page found by name takes to scale in, and to scale out.</summary>
+    public const float FindPanelOpenSeconds = 0.6f, FindPanelCloseSeconds = 0.4f;
+
+    /// <summary>The room panel: the page the recruit page is reached from (scaled closed while it shows).</summary>
+    public const string RoomPanelName = "RoomPanel";
 
     /// <summary>
     /// The page of the offline-reward popup. It stays active: the popup's manager lives on it and must
@@ -176,6 +189,67 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     {
         SoundManager.Play(PageSound);
         HudPage.OpenCloseAnim(buildDetailPage, isOpen, ref buildDetailAnim);
+    }
+
+    // ---- recruiting and check-in ----
+
+    /// <summary>
+    /// Opens or closes the recruit page. During the guide the landlord's talk shows with it; the room
+    /// panel it is opened from closes while it shows and comes back when it closes.
+    /// </summary>
+    public void RecruitPanel(bool isOpen)
+    {
+        SoundManager.Play(PageSound);
+        if (Singleton<GameManager>.Existing is { isGuide: true }) leadTalk?.SetActive(true);
+        HudPage.OpenCloseAnim(recruitPage, isOpen, ref recruitAnim);
+        FindPanel(RoomPanelName, !isOpen);
+    }
+
+    /// <summary>Opens the check-in page in place of the recruit page, or closes it.</summary>
+    public void CheckInPanel(bool isOpen)
+    {
+        SoundManager.Play(PageSound);
+        if (isOpen && recruitAnim != null && recruitAnim.IsActive) recruitAnim.PlayBackward();
+        HudPage.OpenCloseAnim(checkInPage, isOpen, ref checkInAnim);
+    }
+
+    /// <summary>True while the recruit page is shown or opening.</summary>
+    public bool IsRecruitOpen => HudPage.IsOpen(recruitPage, recruitAnim);
+
+    /// <summary>True while the check-in page is shown or opening.</summary>
+    public bool IsCheckInOpen => HudPage.IsOpen(checkInPage, checkInAnim);
+
+    /// <summary>
+    /// A page found by name under the HUD scales in (0.6 s, overshooting; from nothing when it was hidden)
+    /// or out (0.4 s) and is switched to <paramref name="isOpen"/> when done; it runs on real time, so it
+    /// works while paused. A HUD without that page is left as it is. A page on its way out counts as closed
+    /// (<see cref="IsPanelOpen"/>).
+    /// </summary>
+    public void FindPanel(string name, bool isOpen)
+    {
+        var panel = Transform.Find(name);
+        if (panel == null) return;
+        if (isOpen)
+        {
+            _closingPanels.Remove(name);
+            if (!panel.GameObject.ActiveSelf)
+            {
+                panel.LocalScale = new Vector3(0, 0, 1);
+                panel.GameObject.SetActive(true);
+            }
+        }
+        else if (!panel.GameObject.ActiveSelf) return;
+        else _closingPanels.Add(name);
+        Tweens.Kill(panel);
+        panel.TweenScale(isOpen ? 1f : 0f, isOpen ? FindPanelOpenSeconds : FindPanelCloseSeconds)
+            .SetEase(isOpen ? Ease.OutBack : Ease.InBack)
+            .SetUnscaled()
+            .SetTarget(panel)
+            .OnComplete(() =>
+            {
+                if (!isOpen) _closingPanels.Remove(name);
+                if (panel.IsAlive) panel.GameObject.SetActive(isOpen);
+            });
     }
 
     /// <summary>True while the build menu is shown or opening.</summary>

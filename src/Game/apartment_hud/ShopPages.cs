@@ -290,11 +290,17 @@ public static class ShopPages
         detail.diamondBtn = diamond;
         detail.diamondText = price;
 
-        // The advertisement speed-up: shown and bound by the advertisement buttons once they exist.
+        // The advertisement speed-up: 600 s off and 12 diamonds off the price, or the shop finished when
+        // less is left (the reward reaches the panel through PublicBuildDetail.SpeedUp).
         var ad = PillButton(board, "AdBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 110));
-        ApartmentHud.WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, Centre, Vector2.Zero, new Vector2(400, 90)));
-        ad.OnClick.AddListener(detail.AdSpeedUp);
-        ad.GameObject.SetActive(false);
+        Img(ad.RectTransform!, "Icon", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(64, 64)).RaycastTarget = false;
+        ApartmentHud.WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, Centre, new Vector2(30, 0), new Vector2(320, 90)));
+        AdTypeBtn.LoadingMark(ad.RectTransform!);
+        var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
+        adButton.adType = RewardAdType.PublicBuildSpeedUp;
+        adButton.selfBtn = ad;
+        ad.OnClick.AddListener(adButton.AdOnClick);
+        hud.adBtn = [.. hud.adBtn, ad];
         detail.adBtn = ad;
         return detail;
     }

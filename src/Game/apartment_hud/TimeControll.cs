@@ -299,13 +299,18 @@ public partial class TimeControll : Behaviour
         }
     }
 
+    /// <summary>Day or night, the buildings' open state and every tenant's state for the current hour (at scene start).</summary>
+    public void InitSleepTime() => InitSleepTime(withDayAndNight: true);
+
     /// <summary>
-    /// Day or night, the buildings' open state and every tenant's state for the current hour (at scene
-    /// start, and when a tenant moves in outside its working hours).
+    /// The buildings' open state and every tenant's state for the current hour, and with
+    /// <paramref name="withDayAndNight"/> day or night too. A tenant moving in outside its working hours
+    /// leaves day and night alone: the start's test counts night from 20:00, so between 19:30 and 19:59 it
+    /// would turn a scene the running clock has made night back to day until the next evening.
     /// </summary>
-    public void InitSleepTime()
+    public void InitSleepTime(bool withDayAndNight)
     {
-        SetDayNight(hours <= 5 || hours >= 20, true);
+        if (withDayAndNight) SetDayNight(hours <= 5 || hours >= 20, true);
         SetBuildingsOpen(hours >= 7 && hours <= 22);
 
         var roster = Roster;

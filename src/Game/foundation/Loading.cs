@@ -63,15 +63,25 @@ public sealed class Loading : Behaviour
             Prefs.DeleteKey(Data.currentLanguage);
         }
 
-        string system = L10n.SystemLanguageName ?? "";
+        if (SystemLanguageIndex(L10n.SystemLanguageName ?? "") is int index) Apply(index);
+    }
+
+    /// <summary>
+    /// The game's language for a device language name: the first of the game's languages whose name it
+    /// contains, with traditional Chinese and Indonesian picked out; null when none matches.
+    /// </summary>
+    public static int? SystemLanguageIndex(string system)
+    {
+        int? found = null;
         for (int i = 0; i < Data.language.Length; i++)
         {
             if (!system.Contains(Data.language[i], StringComparison.Ordinal)) continue;
-            Apply(i);
+            found = i;
             break;
         }
-        if (system.Contains("ChineseTraditional", StringComparison.Ordinal)) Apply(6);
-        if (system.Contains("Indonesian", StringComparison.Ordinal)) Apply(3);
+        if (system.Contains("ChineseTraditional", StringComparison.Ordinal)) found = 6;
+        if (system.Contains("Indonesian", StringComparison.Ordinal)) found = 3;
+        return found;
     }
 
     private static void Apply(int index)

@@ -14,12 +14,14 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     private readonly record struct PoolKey(string Name, GameObject Template);
 
     /// <summary>Pools by name and template; each list in creation order.</summary>
+#pragma warning disable IDE1006 // the pool map keeps the name the design gives it
     [DoNotCopy] private readonly Dictionary<PoolKey, List<GameObject>> poolsDict = new();
+#pragma warning restore IDE1006
 
     /// <summary>Pool names in the order their first pool was made.</summary>
-    [DoNotCopy] private readonly List<string> names = new();
+    [DoNotCopy] private readonly List<string> _names = new();
 
-    public IReadOnlyList<string> Names => names;
+    public IReadOnlyList<string> Names => _names;
 
     /// <summary>
     /// A free object of the pool <paramref name="name"/> of <paramref name="model"/>, or a new copy
@@ -112,8 +114,8 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>Destroys every pooled object and forgets every pool (before a scene change).</summary>
     public void ClearPools()
     {
-        foreach (var name in names.ToList()) ClearPool(name);
-        names.Clear();
+        foreach (var name in _names.ToList()) ClearPool(name);
+        _names.Clear();
         poolsDict.Clear();
     }
 
@@ -144,7 +146,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             if (!template.IsAlive) return null;
             list = new List<GameObject>();
             poolsDict[key] = list;
-            if (!names.Contains(name)) names.Add(name);
+            if (!_names.Contains(name)) _names.Add(name);
         }
         list.RemoveAll(static go => !go.IsAlive);
 

@@ -128,14 +128,10 @@ public static class Utils
 
     /// <summary>
     /// Whether an interface element lies under the pointer (the last touch position while no finger
-    /// is down): cast fresh, so a popup opened earlier this frame counts.
+    /// is down): the frame's shared interface raycast, cast again after an interface change, so a popup
+    /// opened earlier this frame counts. False while no canvas has ever come alive.
     /// </summary>
-    public static bool IsPointerOverInterface()
-    {
-        var events = Runtime.Current.TryService<EventSystem>();
-        if (events == null) return false; // no canvas has ever come alive: nothing to be over
-        return events.RaycastInterface(Input.PointerPosition).IsValid;
-    }
+    public static bool IsPointerOverInterface() => EventSystem.IsPointerOverUI();
 
     // ---- objects ----
 

@@ -54,12 +54,6 @@ public partial class CanvasControll
     /// <summary>Filled in with the tenant events.</summary>
     public void EventChatPanel(bool isOpen) { }
 
-    /// <summary>Filled in with recruiting.</summary>
-    public void RecruitPanel(bool isOpen) { }
-
-    /// <summary>Filled in with recruiting.</summary>
-    public void CheckInPanel(bool isOpen) { }
-
     /// <summary>Filled in with the settings page.</summary>
     public void SetLanguage(int direction) { }
 

@@ -10,31 +10,6 @@ public class CrashTests
     private const int SetsPerFrame = 200;
     private const int FramesBeforeKill = 40;
 
-    /// <summary>
-    /// The child is built beside this test project (Engine.Tests references it without using its
-    /// assembly); its output folder mirrors ours: tests/StorageCrashChild/bin/&lt;config&gt;/&lt;tfm&gt;.
-    /// </summary>
-    private static string FindChild()
-    {
-        string ours = AppContext.BaseDirectory;
-        for (var dir = new DirectoryInfo(ours); dir != null; dir = dir.Parent)
-        {
-            string childProject = Path.Combine(dir.FullName, "tests", "StorageCrashChild");
-            if (!Directory.Exists(childProject)) continue;
-
-            string relative = Path.GetRelativePath(Path.Combine(dir.FullName, "tests", "Engine.Tests"), ours);
-            string mirrored = Path.Combine(childProject, relative, "StorageCrashChild.dll");
-            if (File.Exists(mirrored)) return mirrored;
-
-            string? anyBuild = Directory.Exists(Path.Combine(childProject, "bin"))
-                ? Directory.GetFiles(Path.Combine(childProject, "bin"), "StorageCrashChild.dll", SearchOption.AllDirectories)
-                    .OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
-                : null;
-            if (anyBuild != null) return anyBuild;
-        }
-        throw new FileNotFoundException($"StorageCrashChild.dll not found from {ours}; build tests/StorageCrashChild first");
-    }
-
     [Fact]
     public async Task Every_printed_frame_survives_a_kill_and_the_file_stays_sound()
     {
@@ -45,7 +20,7 @@ public class CrashTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { FindChild(), folder.Path, SetsPerFrame.ToString(CultureInfo.InvariantCulture) })
+        foreach (string arg in new[] { StorageChild.Dll, folder.Path, SetsPerFrame.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
 
         using var child = Process.Start(start)!;

@@ -345,4 +345,37 @@ public class TweenTests
         Assert.Equal(61, waiter.ResumedAtFrame); // completes in frame 60 after the routines ran, seen on the next
         Assert.Equal(31, second.ResumedAtFrame);
     }
+
+    [Fact]
+    public void AnEndlessLoopHoldsWhileItsTargetIsHiddenAndPlaysOnFromThereWhenShown()
+    {
+        var host = new HeadlessHost();
+        var badge = new GameObject("badge");
+        var icon = new GameObject("icon", badge.Transform);
+        icon.Transform.TweenMoveLocalX(10, 1).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        host.Frames(15);
+        Near(2.5f, icon.Transform.LocalPosition.x, 0.01f);
+
+        badge.SetActive(false); // the parent hides it: the loop holds where it is
+        host.Frames(40);
+        Near(2.5f, icon.Transform.LocalPosition.x, 0.01f);
+
+        badge.SetActive(true);
+        host.Frames(15);
+        Near(5f, icon.Transform.LocalPosition.x, 0.01f);
+    }
+
+    [Fact]
+    public void ATweenWithAnEndRunsOnAHiddenTargetAndCompletesOnTime()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("sign");
+        int completedAt = -1;
+        go.Transform.TweenMoveLocalX(10, 1).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => completedAt = Time.FrameCount);
+        host.Frames(10);
+        go.SetActive(false);
+        host.Frames(110);
+        Assert.Equal(120, completedAt);
+        Assert.Equal(0, go.Transform.LocalPosition.x);
+    }
 }

@@ -31,11 +31,18 @@ public class ControlTests
     }
 
     [Theory]
-    [InlineData(9, true)]    // a shaky finger still clicks
-    [InlineData(11, false)]  // beyond the drag threshold
-    public void Moving_on_the_button_beyond_the_threshold_cancels_the_click(float dx, bool clicks)
+    [InlineData(9, true, 960)]    // a shaky finger still clicks
+    [InlineData(11, false, 960)]  // beyond the drag threshold
+    [InlineData(9, true, 1920)]   // the threshold is in reference pixels: the same hand movement at any window size
+    [InlineData(11, false, 1920)]
+    [InlineData(9, true, 480)]
+    [InlineData(11, false, 480)]
+    public void Moving_on_the_button_beyond_the_threshold_cancels_the_click(float referencePixels, bool clicks, int screenHeight)
     {
         var (host, _, log) = OneButton();
+        host.Runtime.Screen.Height = screenHeight;
+        host.Runtime.Screen.Width = screenHeight * 9 / 16;
+        float dx = referencePixels * screenHeight / Screen.ReferenceHeight;
         host.Press(new Vector2(150, 150));
         host.MoveTo(new Vector2(150 + dx, 150));
         host.Release(new Vector2(150, 150)); // back where it started: the move still counts
@@ -63,6 +70,32 @@ public class ControlTests
         group.Interactable = true;
         host.Tap(new Vector2(150, 150));
         Assert.Contains("click", log);
+    }
+
+    [Fact]
+    public void A_canvas_group_above_changes_the_look_without_a_touch()
+    {
+        var (host, button, _) = OneButton();
+        var image = (Image)button.TargetGraphic!;
+        var panel = GameObject.CreateUI("Panel", button.Transform.Parent);
+        var group = panel.AddComponent<CanvasGroup>();
+        host.Frame();
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
+
+        // Moved under a group that is not interactable; then the group opens, then it is taken away.
+        group.Interactable = false;
+        button.Transform.SetParent(panel.Transform);
+        host.Frame();
+        Assert.Equal(StateColors.Default.Disabled, image.TintColor);
+        group.Interactable = true;
+        host.Frame();
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
+        group.Interactable = false;
+        host.Frame();
+        Assert.Equal(StateColors.Default.Disabled, image.TintColor);
+        GameObject.Destroy(group); // gone at the end of the frame, seen by the next
+        host.Frames(2);
+        Assert.Equal(StateColors.Default.Normal, image.TintColor);
     }
 
     [Fact]

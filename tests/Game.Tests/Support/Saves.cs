@@ -62,16 +62,46 @@ internal static partial class Saves
         SaveFiles.Save(Data.roomUnlockList, states);
     }
 
-    /// <summary>The record of a worker living in <paramref name="room"/>, as the check-in stores it.</summary>
-    public static void Tenant(int room) =>
+    /// <summary>
+    /// The record of a tenant living in <paramref name="room"/>, as the check-in stores it: a worker woman
+    /// unless the job and look are given, with the figure template of that job and look.
+    /// </summary>
+    public static void Tenant(int room, HumanJob job = HumanJob.Worker, int look = 1, int name = 0) =>
         SaveFiles.Save(Data.roomDetail + room, new RoomDetail
         {
             isFull = true,
-            humanJob = (int)HumanJob.Worker,
-            humanSex = 1,
+            humanName = name,
+            humanJob = (int)job,
+            humanSex = look,
+            humanNum = ApartmentScene.TemplateIndex((int)job, look),
             humanRoom = room,
             roomName = ApartmentScene.RoomName(room),
         });
+
+    /// <summary>
+    /// Rooms 0 to <paramref name="jobs"/>.Length − 1 built and let, room n to a tenant of jobs[n] (look n mod 4),
+    /// the rest locked.
+    /// </summary>
+    public static void TenantsOf(params HumanJob[] jobs)
+    {
+        BuiltRooms(jobs.Length, [.. Enumerable.Range(0, jobs.Length)]);
+        for (int n = 0; n < jobs.Length; n++) Tenant(n, jobs[n], n % 4);
+    }
+
+    /// <summary>The tenant of <paramref name="room"/> was in a random event when the apartment was left ("EventHappened").</summary>
+    public static void EventRoom(int room) => Prefs.SetInt(Data.EventHappened, room);
+
+    /// <summary>A room's furniture levels (bed, table, toilet, bath, kitchen, decoration), the other rooms kept.</summary>
+    public static void Levels(int room, params int[] levels)
+    {
+        for (int kind = 0; kind < levels.Length && kind < LevelKeys.Length; kind++)
+        {
+            var list = SaveFiles.Load(LevelKeys[kind], new List<int>());
+            while (list.Count <= room) list.Add(0);
+            list[room] = levels[kind];
+            SaveFiles.Save(LevelKeys[kind], list);
+        }
+    }
 
     /// <summary>Rooms 0 to <paramref name="room"/> − 1 built (as <see cref="BuiltRooms"/>), room <paramref name="room"/> under construction since <paramref name="since"/>, the rest locked.</summary>
     public static void Building(int room, DateTime since)

@@ -76,7 +76,7 @@ public class ApartmentSceneTests
             Assert.Equal(upper ? 9 : 5, group.ChildCount);
             var door = group.GetChild(upper ? 4 : 0);
             Assert.Equal("Door", door.GameObject.Name);
-            Assert.Equal(ApartmentScene.FloorY(ApartmentScene.FloorOf(n)), door.Position.y, 3);
+            Assert.Equal(ApartmentScene.WalkY(ApartmentScene.FloorOf(n)), door.Position.y, 3);
         }
         Assert.NotNull(hub.workPoint);
         Assert.True(hub.workingToEndPoint[0].ChildCount >= 3);
@@ -138,10 +138,16 @@ public class ApartmentSceneTests
         Assert.True(CameraMove.isCanMove);
         var lists = s.Hub.variable!;
 
-        s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(1)));
-        Assert.Equal(1, lists.roomNum);
-        s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(2)));
-        Assert.Equal(2, lists.roomNum);
+        // an empty room answers with its recruit page, which covers the scene until it is closed
+        foreach (int room in new[] { 1, 2 })
+        {
+            s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(room)));
+            Assert.Equal(room, lists.roomNum);
+            s.Host.RunSeconds(0.7);
+            Assert.True(CanvasControll.instance!.IsRecruitOpen);
+            s.Click("Canvas/" + Landlord.Game.ApartmentHud.RecruitBoardPath + "/Close");
+            s.Host.RunSeconds(0.7);
+        }
 
         // the buildable plot of room 3 opens the build menu
         Assert.False(CanvasControll.instance!.IsAllBuildOpen);

@@ -236,19 +236,30 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, true)]
-    [InlineData(20f, 0f, true)]
-    [InlineData(-20f, 20f, true)]
-    [InlineData(25f, 0f, false)]
-    [InlineData(0f, -25f, false)]
-    public void A_release_within_20_pixels_of_its_press_is_a_tap(float dx, float dy, bool tapped)
+    [InlineData(0f, 0f, true, 1920)]
+    [InlineData(20f, 0f, true, 1920)]
+    [InlineData(-20f, 20f, true, 1920)]
+    [InlineData(25f, 0f, false, 1920)]
+    [InlineData(0f, -25f, false, 1920)]
+    // The slop is counted in pixels of the 1920-pixel-tall reference screen: the same hand movement is a tap,
+    // or a drag, in a window of any size.
+    [InlineData(20f, 0f, true, 960)]
+    [InlineData(-20f, 20f, true, 960)]
+    [InlineData(25f, 0f, false, 960)]
+    [InlineData(0f, -25f, false, 960)]
+    public void A_release_within_20_reference_pixels_of_its_press_is_a_tap(float dx, float dy, bool tapped, int screenHeight)
     {
         using var rig = CameraRig.Load();
+        rig.Host.Runtime.Screen.Height = screenHeight;
+        rig.Host.Runtime.Screen.Width = screenHeight * 9 / 16;
+        float k = screenHeight / Screen.ReferenceHeight;
+        var middle = new Vector2(screenHeight * 9 / 32f, screenHeight / 2f);
+        var moved = middle + new Vector2(dx, dy) * k;
         // the cat is big enough for the pointer to stay on it through the small drags
-        rig.Host.Press(CameraRig.Middle);
-        rig.Host.MoveTo(CameraRig.Middle + new Vector2(dx, dy));
-        rig.Host.MoveTo(CameraRig.Middle + new Vector2(dx, dy));
-        rig.Host.Release(CameraRig.Middle + new Vector2(dx, dy));
+        rig.Host.Press(middle);
+        rig.Host.MoveTo(moved);
+        rig.Host.MoveTo(moved);
+        rig.Host.Release(moved);
         Assert.Equal(tapped, rig.CatWasTapped);
     }
 

@@ -75,6 +75,37 @@ public class ShopConstructionTests
         Assert.False(ad.Hud.IsBuildPublicDetailOpen);
     }
 
+    [Theory]
+    [InlineData(1, 100, false)] // an upgrade with 800 of its 900 s to go
+    [InlineData(0, 10, true)] // a first build: less than 600 s are left
+    public void The_construction_panels_advertisement_takes_ten_minutes_off_or_finishes_the_shop(int level, int secondsAgo, bool finished)
+    {
+        const PublicBuildType milkTea = PublicBuildType.MilkTea;
+        using var s = MainFlow.FromStartup(() => Saves.ShopBuilding(milkTea, level, secondsAgo));
+        s.Settle();
+        GameManager.Instance.buildType = milkTea;
+        s.Hud.BuildPublicDetailPanel(true);
+        s.Host.AdSeconds(1);
+        string adPath = MainFlow.ShopDetailPath + "/Bg/Board/AdBtn";
+        Assert.Equal(RewardAdType.PublicBuildSpeedUp, s.Find(adPath).GetComponent<AdTypeBtn>()!.adType);
+
+        s.Click(adPath);
+        s.Host.AdFrames(2);
+        Assert.Equal(0f, Time.TimeScale);
+        s.Host.WatchAndClose();
+        s.Host.AdSeconds(1);
+
+        Assert.Equal(finished, !PublicBuildKinds.IsBuilding(milkTea));
+        Assert.Equal(finished ? level + 1 : level, PublicBuildKinds.Level(milkTea));
+        if (finished) Assert.False(s.Hud.IsBuildPublicDetailOpen);
+        else
+        {
+            Assert.Equal(28, s.ShopDetail.diamondNum);
+            Assert.InRange(s.SiteCountdown(milkTea).roomBuildTime, 200 - 3, 200);
+        }
+        Assert.Empty(s.Errors);
+    }
+
     [Fact]
     public void An_upgrade_runs_15_minutes_and_advertisements_take_10_off_and_12_diamonds_off_the_price_never_below_2()
     {

@@ -45,10 +45,15 @@ public class ShopDayTests
         {
             var human = StandIns.Figure(StandIns.OutingTo(kind), job, name: name);
             figures.Add(human);
-            if (kind == PublicBuildType.CatSquare) s.Visits.ReachedCatSquare(human);
-            else s.Visits.Shopping(human);
-            if (kind != PublicBuildType.CatSquare && GameManager.Instance.QueueOf(kind).Contains(human.GameObject))
-                record.Add(clock, $"{name} queues at place {GameManager.Instance.QueueOf(kind).IndexOf(human.GameObject)}");
+            int lines = record.Lines.Count;
+            if (kind == PublicBuildType.CatSquare) human.ReachedCatSquare();
+            else human.Shopping();
+            if (kind == PublicBuildType.CatSquare) return;
+            var hub = GameManager.Instance;
+            if (hub.QueueOf(kind).Contains(human.GameObject))
+                record.Add(clock, $"{name} queues at place {hub.QueueOf(kind).IndexOf(human.GameObject)}");
+            else if (!hub.SlotsOf(kind).Contains(human.GameObject) && record.Lines.Count == lines)
+                record.Add(clock, $"{name} is turned away at the door of {kind}");
         }
         void Shops(string when)
         {
@@ -120,7 +125,7 @@ public class ShopDayTests
             "08:00 Diner3 queues at place 1",
             "08:00 Diner4 leaves Dining QueueFull for work",
             // the milk-tea shop has no one to serve; the laundry serves two without waiters
-            "09:00 Thirsty leaves MilkTea Closed for home",
+            "09:00 Thirsty is turned away at the door of MilkTea",
             // three play at the cat square's three pieces, the fourth and fifth queue, the sixth goes home
             "12:00 Player5 leaves CatSquare QueueFull for home",
             "19:29 dusk: express door open laundry door open",

@@ -29,8 +29,8 @@ public class ShopVisitTests
     private static HumanManager SendIn(MainFlow s, PublicBuildType kind, HumanJob job = HumanJob.Worker, string name = "StandIn")
     {
         var human = StandIns.Figure(StandIns.OutingTo(kind), job, name: name);
-        if (kind == PublicBuildType.CatSquare) s.Visits.ReachedCatSquare(human);
-        else s.Visits.Shopping(human);
+        if (kind == PublicBuildType.CatSquare) human.ReachedCatSquare();
+        else human.Shopping();
         return human;
     }
 
@@ -115,18 +115,29 @@ public class ShopVisitTests
     [InlineData(0, 0, false)]
     [InlineData(1, 0, false)]
     [InlineData(1, 1, true)]
-    public void A_shop_not_built_or_without_waiters_sends_the_tenant_on_and_one_under_construction_too(int level, int waiters, bool building)
+    public void A_shop_not_built_or_without_waiters_turns_a_tenant_away_and_one_under_construction_too(int level, int waiters, bool building)
     {
-        using var s = Scene(() =>
+        // a real tenant at the door: its own check turns it away, on to work on a weekday
+        using var s = MainFlow.NewGame(() =>
         {
+            Saves.TenantsOf(HumanJob.Worker);
+            Saves.TimeOfDay(15, 20);
             Saves.Shop(PublicBuildType.MilkTea, level, waiters: waiters);
             if (building) Saves.ShopBuilding(PublicBuildType.MilkTea, level, secondsAgo: 10);
         });
+        s.Clocks.isWeekend = false;
+        s.Settle();
+        Assert.True(s.Host.RunUntil(() => s.Clocks.isStart, 400));
+        s.Host.RunSeconds(0.3);
         var left = StandIns.Departures(s.Visits);
-        var human = SendIn(s, PublicBuildType.MilkTea);
-        Assert.Equal(ShopVisitEnd.Closed, Assert.Single(left).End);
-        Assert.DoesNotContain(human.GameObject, GameManager.Instance.milkTeaNowTradeList);
+        var walker = s.Walker(0)!;
+        walker.humanState = HumanState.MilkTea;
+        walker.Shopping();
+        Assert.Equal(HumanState.Working, walker.humanState);
+        Assert.DoesNotContain(walker.GameObject, GameManager.Instance.milkTeaNowTradeList);
         Assert.Empty(GameManager.Instance.milkTeaLineList);
+        // the shop never let it in, so it records no departure of its own
+        Assert.Empty(left);
     }
 
     [Fact]
@@ -244,14 +255,14 @@ public class ShopVisitTests
         var hub = GameManager.Instance;
         var asleep = StandIns.Figure(HumanState.Shop, name: "Asleep");
         asleep.GameObject.SetActive(false);
-        s.Visits.Shopping(asleep);
+        asleep.Shopping();
         Assert.Null(hub.nowTradeList.FirstOrDefault());
         Assert.Empty(hub.lineList);
 
         // A is served; a hidden newcomer does not queue behind it; B and C queue; B falls asleep in the
         // queue, then A is hidden mid-service: C is called in
         var a = SendIn(s, Dining, name: "A");
-        s.Visits.Shopping(asleep);
+        asleep.Shopping();
         Assert.Same(a.GameObject, hub.nowTradeList[0]);
         Assert.Empty(hub.lineList);
         var b = SendIn(s, Dining, name: "B");
@@ -310,7 +321,7 @@ public class ShopVisitTests
         s.Host.Frames(2);
         back.GameObject.SetActive(true);
         back.humanState = StandIns.OutingTo(PublicBuildType.CatSquare);
-        s.Visits.ReachedCatSquare(back);
+        back.ReachedCatSquare();
         s.Visits.CatSquareExercise(back);
         s.Host.RunSeconds(7);
         Assert.Equal(HumanState.CatSquareIn, back.humanState);

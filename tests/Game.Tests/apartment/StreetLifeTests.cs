@@ -1,4 +1,5 @@
 using Landlord.Engine;
+using Landlord.Engine.World;
 using Xunit;
 
 namespace Landlord.Game.Tests.Apartment;
@@ -26,8 +27,8 @@ public class StreetLifeTests
         TestDevice.NewHost();
         var car = NewCar();
         car.SwitchDirection(name);
-        Assert.True(car.actionList[look]!.ActiveSelf);
-        Assert.False(car.actionList[1 - look]!.ActiveSelf);
+        Assert.True(car.IsLookShown(look));
+        Assert.False(car.IsLookShown(1 - look));
         Assert.Equal(mirrored ? -1 : 1, MathF.Sign(car.actionList[look]!.Transform.LocalScale.x));
     }
 
@@ -35,8 +36,15 @@ public class StreetLifeTests
     {
         var go = new GameObject("Car");
         var car = go.AddComponent<SmallCar>();
-        car.actionList = [new GameObject("Left", go.Transform), new GameObject("Right", go.Transform)];
+        car.actionList = [Look("Left", go.Transform), Look("Right", go.Transform)];
         return car;
+
+        static GameObject Look(string name, Transform car)
+        {
+            var look = new GameObject(name, car);
+            look.AddComponent<SpriteRenderer>();
+            return look;
+        }
     }
 
     [Fact]
@@ -53,11 +61,12 @@ public class StreetLifeTests
         var route = new[] { Point("Right", 0, 0), Point("Right", 30, 0), Point("Up", 40, 5) };
         director.wayPoints1 = director.wayPoints2 = director.wayPoints3 = route;
         var car = NewCar();
-        car.GameObject.SetActive(false);
+        host.Frames(1);
+        Assert.False(car.IsLookShown(0) || car.IsLookShown(1));
         director.carList.Add(car);
         car.Init();
-        Assert.True(car.GameObject.ActiveSelf);
-        Assert.True(car.actionList[1]!.ActiveSelf);
+        Assert.True(car.isMoving);
+        Assert.True(car.IsLookShown(1));
         Assert.InRange(car.speed, 10, 29);
         car.speed = 10;
         host.RunSeconds(2.5);
@@ -68,7 +77,8 @@ public class StreetLifeTests
         Assert.Equal(2, car.index);
         Assert.Equal(-1, MathF.Sign(car.actionList[1]!.Transform.LocalScale.x));
         host.RunSeconds(2);
-        Assert.False(car.GameObject.ActiveSelf);
+        Assert.False(car.isMoving);
+        Assert.False(car.IsLookShown(0) || car.IsLookShown(1));
 
         // a car that never reaches the end goes after 60 s of game time
         var far = new[] { Point("Left", 0, 0), Point("Left", -10000, 0) };
@@ -76,9 +86,10 @@ public class StreetLifeTests
         car.Init();
         car.speed = 10;
         host.RunSeconds(59.5);
-        Assert.True(car.GameObject.ActiveSelf);
+        Assert.True(car.isMoving);
         host.RunSeconds(1);
-        Assert.False(car.GameObject.ActiveSelf);
+        Assert.False(car.isMoving);
+        Assert.False(car.IsLookShown(0));
         Assert.Equal(0, car.index);
     }
 
@@ -135,16 +146,16 @@ public class StreetLifeTests
         var director = DynamicManager.Instance;
         s.Host.RunSeconds(3.2);
         Assert.All(director.peddlers, p => Assert.True(p.GameObject.ActiveSelf));
-        Assert.Single(director.carList, c => c.GameObject.ActiveSelf);
+        Assert.Single(director.carList, c => c.isMoving);
         // at three times the speed the next wake-up comes 10 real seconds later
         foreach (var car in director.carList) car.Stop();
         Time.TimeScale = 3;
         try
         {
             s.Host.RunSeconds(9.7);
-            Assert.DoesNotContain(director.carList, c => c.GameObject.ActiveSelf);
+            Assert.DoesNotContain(director.carList, c => c.isMoving);
             s.Host.RunSeconds(0.5);
-            Assert.Single(director.carList, c => c.GameObject.ActiveSelf);
+            Assert.Single(director.carList, c => c.isMoving);
         }
         finally { Time.TimeScale = 1; }
         Assert.Empty(s.Errors);

@@ -1,5 +1,5 @@
-using Landlord.Engine.Storage;
 using System.Reflection;
+using Landlord.Engine.Storage;
 using Landlord.Game;
 using Xunit;
 
@@ -68,8 +68,8 @@ public class DataKeysTests
             // The apartment's save-data lists, old and new format, and its tenant records.
             "roomUnlockList", "bedLevelAllList", "tableLevelAllList", "toiletLevelList", "bathRoomLevelList", "kitchenLevelAllList", "decorateLevelList",
             "roomUnlock", "bedLevelAll", "tableLevelAll", "toiletLevelAll", "bathRoomLevelAll", "kitchenLevelAll", "decorateLevelAll", "roomDetail",
-            // The apartment shops' building flags.
-            "isBuilding", "isMilkTeaBuilding", "isCatSquareBuilding", "isExpressBuilding", "isLaundryBuilding",
+            // The recruit page's contract counts, and the apartment shops' construction flags.
+            "range", "isBuilding", "isMilkTeaBuilding", "isCatSquareBuilding", "isExpressBuilding", "isLaundryBuilding",
         ];
         Assert.True(KeyFields.Length > 100, $"only {KeyFields.Length} key fields");
         foreach (FieldInfo field in KeyFields)

@@ -64,8 +64,13 @@ public class DataRecordsTests
 
         var facility = new FacilityStructureData
         {
-            facilityMainType = FacilityMainType.CostSelfService, facilityType = PublicBuildType.Pizzeria, facilityLevel = 1,
-            facilityVirtues = [2, 0, 1], serviceNum = 2, openTime = 9, closeTime = 21,
+            facilityMainType = FacilityMainType.CostSelfService,
+            facilityType = PublicBuildType.Pizzeria,
+            facilityLevel = 1,
+            facilityVirtues = [2, 0, 1],
+            serviceNum = 2,
+            openTime = 9,
+            closeTime = 21,
         };
         Assert.Equal("{\"facilityMainType\":1,\"facilityType\":8,\"facilityLevel\":1,\"isBuilding\":false,\"facilityVirtues\":[2,0,1],\"serviceNum\":2,\"openTime\":9,\"closeTime\":21}",
             JsonRecords.ToJson(facility));
@@ -98,9 +103,17 @@ public class DataRecordsTests
     {
         var task = new HardTaskData
         {
-            taskType = HardTaskType.MiniGame, taskId = 12, taskStates = TaskStates.CompletedUnReceived, taskProgress = 3, taskTarget = 3,
-            publicBuild = PublicBuildType.Laundry, buildLevel = 2, humanJob = AllHumanJob.Programmer, gameType = GameType.Game2048,
-            targetRewardType = RewardType.Diamond, targetReward = 20,
+            taskType = HardTaskType.MiniGame,
+            taskId = 12,
+            taskStates = TaskStates.CompletedUnReceived,
+            taskProgress = 3,
+            taskTarget = 3,
+            publicBuild = PublicBuildType.Laundry,
+            buildLevel = 2,
+            humanJob = AllHumanJob.Programmer,
+            gameType = GameType.Game2048,
+            targetRewardType = RewardType.Diamond,
+            targetReward = 20,
         };
         HardTaskData back = JsonRecords.FromJson<HardTaskData>(JsonRecords.ToJson(task))!;
         Assert.Equal(JsonRecords.ToJson(task), JsonRecords.ToJson(back));

@@ -67,11 +67,7 @@ public sealed partial class TextFitTests
         s.Hud.BuildPublicDetailPanel(true);
         s.Host.RunSeconds(0.8);
         faults.CheckShownTexts("construction panel");
-        var ad = s.Find(MainFlow.ShopDetailPath + "/Bg/Board/AdBtn");
-        ad.SetActive(true);
-        s.Host.Frames(2);
-        faults.CheckShownTexts("construction panel with the advertisement");
-        ad.SetActive(false);
+        Assert.True(s.Find(MainFlow.ShopDetailPath + "/Bg/Board/AdBtn").ActiveInHierarchy);
         s.Hud.BuildPublicDetailPanel(false);
         s.Host.RunSeconds(0.8);
         s.OpenShopList();

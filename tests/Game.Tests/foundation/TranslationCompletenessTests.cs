@@ -21,6 +21,13 @@ public sealed class TranslationCompletenessTests
     private static readonly HashSet<(string Language, string Text)> SharedWords =
     [
         ("French", "minutes"),
+        // "OK" on a button is how these languages' interfaces say it.
+        ("Id", "OK"), ("Portuguese", "OK"), ("Japanese", "OK"), ("German", "OK"), ("Polish", "OK"),
+        ("French", "OK"), ("Vietnam", "OK"), ("Italian", "OK"),
+        // the tenants' jobs: the word these languages use for the job
+        ("Id", "Model"), ("German", "Model"), ("Polish", "Model"), ("German", "Student"), ("Polish", "Student"),
+        ("Portuguese", "Gourmet"), ("Spanish", "Gourmet"), ("French", "Gourmet"),
+        // the shops: the word these languages use for the restaurant and the laundry
         ("German", "Restaurant"), ("French", "Restaurant"), ("Id", "Laundry"),
     ];
 
@@ -32,7 +39,7 @@ public sealed class TranslationCompletenessTests
     private static readonly HashSet<string> SameInBothScripts =
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
-        "全城最好的浴室。", "我真得去洗衣服了。",
+        "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
         // the shops and plants
         "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
         "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",

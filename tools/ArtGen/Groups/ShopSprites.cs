@@ -463,24 +463,30 @@ public static class ShopSprites
 
     private static Action<SKCanvas, float, float> WaiterItem(string kind) => kind switch
     {
-        "Cafe" => (c, x, y) =>
-        {
-            Draw.Box(c, new SKRect(x - 16, y + 2, x + 16, y + 8), SKColors.White, 3, Bands.None, Palette.Hex("#C9B89F"), 2);
-            Draw.Box(c, new SKRect(x - 10, y - 14, x + 10, y + 4), SKColors.White, 5, Bands.None, Palette.Hex("#C9B89F"), 2);
-        },
-        "Dining" => (c, x, y) =>
-        {
-            Draw.Box(c, new SKRect(x - 22, y + 2, x + 22, y + 8), SKColors.White, 3, Bands.None, Palette.Hex("#B0B8C4"), 2);
-            using var dome = Draw.Build(b => { b.MoveTo(x - 18, y + 3); b.CubicTo(x - 18, y - 24, x + 18, y - 24, x + 18, y + 3); b.Close(); });
-            Draw.Shape(c, dome, Palette.Hex("#DDE3EA"), new Bands(5, 0, 3));
-        },
+        "Cafe" => CoffeeCup,
+        "Dining" => ServingDome,
         "MilkTea" => (c, x, y) => IconBubbleTea(c, x, y - 6, 0.55f),
-        _ => (c, x, y) =>
-        {
-            Draw.Box(c, new SKRect(x - 16, y - 18, x + 16, y + 8), Palette.Hex("#C98B5A"), 4, new Bands(5, 3, 3));
-            Draw.Line(c, x, y - 18, x, y + 8, Palette.Hex("#F2D7A6"), 4);
-        },
+        _ => Parcel,
     };
+
+    private static void CoffeeCup(SKCanvas c, float x, float y)
+    {
+        Draw.Box(c, new SKRect(x - 16, y + 2, x + 16, y + 8), SKColors.White, 3, Bands.None, Palette.Hex("#C9B89F"), 2);
+        Draw.Box(c, new SKRect(x - 10, y - 14, x + 10, y + 4), SKColors.White, 5, Bands.None, Palette.Hex("#C9B89F"), 2);
+    }
+
+    private static void ServingDome(SKCanvas c, float x, float y)
+    {
+        Draw.Box(c, new SKRect(x - 22, y + 2, x + 22, y + 8), SKColors.White, 3, Bands.None, Palette.Hex("#B0B8C4"), 2);
+        using var dome = Draw.Build(b => { b.MoveTo(x - 18, y + 3); b.CubicTo(x - 18, y - 24, x + 18, y - 24, x + 18, y + 3); b.Close(); });
+        Draw.Shape(c, dome, Palette.Hex("#DDE3EA"), new Bands(5, 0, 3));
+    }
+
+    private static void Parcel(SKCanvas c, float x, float y)
+    {
+        Draw.Box(c, new SKRect(x - 16, y - 18, x + 16, y + 8), Palette.Hex("#C98B5A"), 4, new Bands(5, 3, 3));
+        Draw.Line(c, x, y - 18, x, y + 8, Palette.Hex("#F2D7A6"), 4);
+    }
 
     private static void Waiters(SpriteSet set)
     {

@@ -13,7 +13,7 @@ internal sealed partial class MainFlow : SceneFlow
 {
     public readonly IReadOnlyList<string> Names = ApartmentScene.RoomNames();
 
-    private MainFlow(int bootFrames) : base(ApartmentScene.BuildIndex, bootFrames)
+    private MainFlow(int bootFrames, int bootIndex = ApartmentScene.BuildIndex) : base(bootIndex, bootFrames)
     {
     }
 
@@ -22,6 +22,21 @@ internal sealed partial class MainFlow : SceneFlow
     {
         var flow = new MainFlow(bootFrames);
         flow.Begin(seed, device);
+        return flow;
+    }
+
+    /// <summary>
+    /// A new game started as the executable starts it: the start-up scene (with the advertisement facade,
+    /// which stays), then the apartment it loads, run until the apartment's first frames are over. The
+    /// frames wait for the advertisement hand-overs (<see cref="AdFrameSteps"/>).
+    /// </summary>
+    public static MainFlow FromStartup(Action? seed = null, Device? device = null)
+    {
+        var flow = new MainFlow(DefaultBootFrames, LoadingScene.BuildIndex);
+        flow.Begin(seed, device);
+        Assert.True(flow.Host.AdRunUntil(() => SceneManager.GetActiveScene().BuildIndex == ApartmentScene.BuildIndex, 60 * 30),
+            "the start-up scene never let the apartment in");
+        flow.Host.AdFrames(DefaultBootFrames);
         return flow;
     }
 
@@ -36,6 +51,11 @@ internal sealed partial class MainFlow : SceneFlow
     public CameraMove Camera => CameraMove.instance!;
     public GameObject NoCoinTip => EffectManager.Existing!.noCoinTips!;
     public GameObject UnlockMapTip => EffectManager.Existing!.unlockMapTips!;
+
+    // ---- advertising (a game started from the start-up scene) ----
+
+    public AdsManager Ads => AdsManager.instance!;
+    public LocalAdNetwork Network => Ads.GetComponent<LocalAdNetwork>()!;
 
     // ---- the rooms ----
 
@@ -67,6 +87,53 @@ internal sealed partial class MainFlow : SceneFlow
     public bool RowShows(int room, int look) => Row(room).stateObject[look]!.ActiveSelf;
     public GameObject BuildButton(int room) => Row(room).stateObject[BuildSelect.Buildable]!.Transform.GetChild(0).GameObject;
     public BuildDetail Detail => Hud.buildDetail!;
+
+    // ---- the tenants ----
+
+    public InitHumanMove Roster => InitHumanMove.instance!;
+    public Transform Slot(int room) => Roster.Transform.GetChild(room);
+    /// <summary>The room's tenant controller (every slot has one, let or not).</summary>
+    public HumanMove Tenant(int room) => Slot(room).GameObject.GetComponent<HumanMove>()!;
+    /// <summary>The room's tenant figure: the one living there, or the one on its way in (the slot's child 1).</summary>
+    public GameObject? Figure(int room) => Tenant(room).human ?? (Slot(room).ChildCount > 1 ? Slot(room).GetChild(1).GameObject.GetComponent<HumanManager>()?.GameObject : null);
+    public HumanManager? Walker(int room) => Figure(room)?.GetComponent<HumanManager>();
+    public Recruit RecruitPage => Hud.recruit!;
+    public CheckIn CheckInPage => Hud.checkIn!;
+
+    public const string RecruitPath = "Canvas/" + HudBuilder.RecruitBoardPath;
+    public const string CheckInPath = "Canvas/" + HudBuilder.CheckInBoardPath;
+
+    /// <summary>Taps room <paramref name="room"/> and waits for its page to open.</summary>
+    public void TapRoom(int room)
+    {
+        Host.Tap(OnScreen(ApartmentScene.RoomCentre(room)));
+        Host.RunSeconds(0.7);
+    }
+
+    /// <summary>On the open recruit page: taps range <paramref name="range"/>, then recruit, and waits for the bar and the check-in page.</summary>
+    public void RecruitInRange(int range)
+    {
+        Click("Canvas/" + HudBuilder.RangePath(range));
+        Click("Canvas/" + HudBuilder.RecruitButtonPath);
+        Host.RunSeconds(Recruit.BarSeconds + 0.7);
+    }
+
+    /// <summary>Taps the check-in page's contract button.</summary>
+    public void Sign()
+    {
+        Click("Canvas/" + HudBuilder.ContractButtonPath);
+        Host.Frames(2);
+    }
+
+    /// <summary>A tenant for room <paramref name="room"/> in range <paramref name="range"/>, all by taps: the room, the range, recruit, the contract.</summary>
+    public void LetByTaps(int room, int range)
+    {
+        TapRoom(room);
+        Assert.True(Hud.IsRecruitOpen, "the recruit page did not open");
+        RecruitInRange(range);
+        Assert.True(Hud.IsCheckInOpen, "the check-in page did not open");
+        Sign();
+    }
 
     // ---- playing ----
 

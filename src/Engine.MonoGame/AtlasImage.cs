@@ -1,0 +1,408 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using StbImageSharp;
+
+namespace Landlord.Engine.MonoGame;
+
+/// <summary>A block of pixels outside the managed heap, freed as soon as it has been uploaded or written.</summary>
+internal sealed unsafe class NativePixels : IDisposable
+{
+    private byte* _data;
+
+    public NativePixels(long length)
+    {
+        Length = length;
+        _data = (byte*)NativeMemory.AllocZeroed((nuint)Math.Max(1, length));
+    }
+
+    public long Length { get; }
+
+    public Span<byte> Span(long offset, int length)
+    {
+        if (_data == null) throw new ObjectDisposedException(nameof(NativePixels));
+        if (offset < 0 || length < 0 || offset + length > Length) throw new ArgumentOutOfRangeException(nameof(offset));
+        return new Span<byte>(_data + offset, length);
+    }
+
+    public void Dispose()
+    {
+        if (_data == null) return;
+        NativeMemory.Free(_data);
+        _data = null;
+    }
+}
+
+/// <summary>
+/// The sprite atlas's pixels and places, made without a graphics device so that it can be prepared on another
+/// thread while the window opens: premultiplied, scaled to the storage scale, each sprite with its edge
+/// repeated into its padding. It is read from a cache file in the data folder when that file was made from the
+/// same sprite files (by their hashes) at the same scale; otherwise it is built (pictures decoded in parallel,
+/// the start-up screen's first) and the cache written for the next start.
+/// </summary>
+internal sealed class AtlasImage : IDisposable
+{
+    public const int Padding = 2;
+    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding).
+    private const int FormatVersion = 1;
+    private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
+
+    public sealed class Page
+    {
+        public required int Width;
+        /// <summary>Rows the sprites take; the page texture adds the glyph band below.</summary>
+        public required int Height;
+        public required NativePixels Pixels;
+    }
+
+    public sealed class Placed
+    {
+        public required string Path;
+        public required string File;
+        public float Scale = 1;
+        public (float, float, float, float) Border;
+        public int W, H;   // original pixels
+        public int PW, PH; // stored pixels
+        public int X, Y, Page = -1;
+        /// <summary>The stored pixels' alpha, row-major from the top (for alpha hit tests), made with the pixels.</summary>
+        public byte[]? Alpha;
+    }
+
+    public float StorageScale { get; private init; }
+    public List<Page> Pages { get; } = new();
+    public List<Placed> Sprites { get; } = new();
+    /// <summary>Whether it came from the cache file (else it was built, and <see cref="WriteCache"/> is worth calling).</summary>
+    public bool FromCache { get; private set; }
+    public long Milliseconds { get; private set; }
+    private byte[] _key = Array.Empty<byte>();
+
+    /// <summary>The cache file for a storage scale in a cache folder.</summary>
+    public static string CachePath(string cacheFolder, float storageScale) =>
+        System.IO.Path.Combine(cacheFolder, $"atlas-{storageScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.bin");
+
+    /// <summary>Reads the atlas from <paramref name="cacheFile"/> when it matches the sprite files, else builds it.</summary>
+    public static AtlasImage Prepare(string spritesFolder, float storageScale, string? cacheFile)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var entries = ListSprites(spritesFolder);
+        var key = KeyOf(spritesFolder, entries, storageScale);
+        AtlasImage? image = null;
+        if (cacheFile != null && File.Exists(cacheFile))
+        {
+            try { image = ReadCache(cacheFile, key, storageScale); }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or FormatException)
+            {
+                Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the atlas again");
+            }
+        }
+        image ??= Build(spritesFolder, entries, storageScale);
+        image._key = key;
+        Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
+        image.Milliseconds = clock.ElapsedMilliseconds;
+        return image;
+    }
+
+    // ---- the sprite files ---------------------------------------------------------------------------
+
+    /// <summary>The manifest's sprites and any PNG under the folder it leaves out, each once.</summary>
+    private static List<Placed> ListSprites(string folder)
+    {
+        var list = ReadManifest(folder);
+        var known = new HashSet<string>(list.Select(e => System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, e.File))), StringComparer.Ordinal);
+        if (Directory.Exists(folder))
+        {
+            foreach (var png in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                if (known.Contains(System.IO.Path.GetFullPath(png))) continue;
+                string rel = System.IO.Path.GetRelativePath(folder, png).Replace('\\', '/');
+                list.Add(new Placed { Path = rel[..^4], File = rel });
+            }
+        }
+        return list;
+    }
+
+    /// <summary>A hash of everything the atlas is made from: the format, the scale, the manifest and each picture's bytes.</summary>
+    private static byte[] KeyOf(string folder, List<Placed> entries, float storageScale)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Span<byte> number = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(number, FormatVersion);
+        BinaryPrimitives.WriteSingleLittleEndian(number[4..], storageScale);
+        hash.AppendData(number);
+        string manifest = System.IO.Path.Combine(folder, "sprites.json");
+        if (File.Exists(manifest)) hash.AppendData(File.ReadAllBytes(manifest));
+        foreach (var e in entries)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(e.Path + "\n" + e.File + "\n"));
+            string file = System.IO.Path.Combine(folder, e.File);
+            if (File.Exists(file)) hash.AppendData(File.ReadAllBytes(file));
+        }
+        return hash.GetHashAndReset();
+    }
+
+    // ---- building ------------------------------------------------------------------------------------
+
+    private static AtlasImage Build(string folder, List<Placed> entries, float storageScale)
+    {
+        int factor = storageScale >= 1 ? 1 : (int)MathF.Round(1 / storageScale);
+        // Sizes from the file headers first: the packing needs no pixels, and the pictures are then decoded in
+        // parallel straight into their places.
+        var readable = new List<Placed>();
+        foreach (var e in entries)
+        {
+            try
+            {
+                using var stream = File.OpenRead(System.IO.Path.Combine(folder, e.File));
+                var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture");
+                e.W = info.Width;
+                e.H = info.Height;
+                e.PW = Math.Max(1, (e.W + factor - 1) / factor);
+                e.PH = Math.Max(1, (e.H + factor - 1) / factor);
+                readable.Add(e);
+            }
+            catch (Exception ex)
+            {
+                Log.Warn($"sprite '{e.Path}' ({e.File}) cannot be read: {ex.Message}");
+            }
+        }
+        var white = readable.FirstOrDefault(e => string.Equals(e.Path, SpriteAtlas.WhitePath, StringComparison.OrdinalIgnoreCase));
+        if (white == null)
+        {
+            white = new Placed { Path = SpriteAtlas.WhitePath, File = "", W = 4, H = 4, PW = 4, PH = 4 };
+            readable.Add(white);
+        }
+
+        var sizes = readable.Select(e => (e.PW + 2 * Padding, e.PH + 2 * Padding)).ToList();
+        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize);
+        var image = new AtlasImage { StorageScale = storageScale };
+        for (int p = 0; p < heights.Count; p++)
+        {
+            int h = Math.Max(1, Math.Min(SpriteAtlas.PageSize, heights[p] + Padding));
+            image.Pages.Add(new Page { Width = SpriteAtlas.PageSize, Height = h, Pixels = new NativePixels((long)SpriteAtlas.PageSize * h * 4) });
+        }
+        for (int i = 0; i < readable.Count; i++)
+        {
+            var e = readable[i];
+            e.Page = places[i].Page;
+            if (e.Page < 0) { Log.Warn($"sprite '{e.Path}' is larger than an atlas page; skipped"); continue; }
+            e.X = places[i].X + Padding;
+            e.Y = places[i].Y + Padding;
+            image.Sprites.Add(e);
+        }
+
+        // The start-up screen's pictures first, so that with few cores they are the first ready.
+        var order = image.Sprites.OrderBy(e => e.Path.StartsWith("Startup/", StringComparison.OrdinalIgnoreCase) ? 0 : 1).ToArray();
+        var failed = new System.Collections.Concurrent.ConcurrentBag<Placed>();
+        Parallel.ForEach(order, e =>
+        {
+            try
+            {
+                var page = image.Pages[e.Page];
+                if (ReferenceEquals(e, white) && e.File.Length == 0)
+                {
+                    // The white block made here is stored as it is, at any scale.
+                    var solid = new byte[e.PW * e.PH * 4];
+                    Array.Fill(solid, (byte)255);
+                    Blit(page, e, solid);
+                    return;
+                }
+                var img = ImageResult.FromMemory(File.ReadAllBytes(System.IO.Path.Combine(folder, e.File)), ColorComponents.RedGreenBlueAlpha);
+                if (img.Width != e.W || img.Height != e.H) throw new InvalidDataException("size differs from its header");
+                SpriteAtlas.Premultiply(img.Data);
+                var (pixels, pw, ph) = SpriteAtlas.Downscale(img.Data, e.W, e.H, storageScale);
+                if (pw != e.PW || ph != e.PH) throw new InvalidDataException("stored size differs from the packing");
+                Blit(page, e, pixels);
+            }
+            catch (Exception ex)
+            {
+                // A broken picture leaves a hole in the atlas, not a broken start.
+                Log.Warn($"sprite '{e.Path}' ({e.File}) cannot be read: {ex.Message}");
+                failed.Add(e);
+            }
+        });
+        foreach (var e in failed) image.Sprites.Remove(e);
+        return image;
+    }
+
+    /// <summary>Copies a sprite into its place with its edge pixels repeated into the padding, so that filtering at its border does not pick up neighbours.</summary>
+    private static void Blit(Page page, Placed e, byte[] pixels)
+    {
+        int w = e.PW + 2 * Padding, h = e.PH + 2 * Padding;
+        int x0 = e.X - Padding, y0 = e.Y - Padding;
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Padding, 0, e.PH - 1);
+            var row = page.Pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4);
+            var src = pixels.AsSpan(sy * e.PW * 4, e.PW * 4);
+            // Left padding, the row, right padding.
+            for (int x = 0; x < Padding; x++) src[..4].CopyTo(row.Slice(x * 4, 4));
+            src.CopyTo(row.Slice(Padding * 4));
+            for (int x = 0; x < Padding; x++) src[^4..].CopyTo(row.Slice((Padding + e.PW + x) * 4, 4));
+        }
+    }
+
+    private static byte[] AlphaOf(Page page, Placed e)
+    {
+        var a = new byte[e.PW * e.PH];
+        for (int y = 0; y < e.PH; y++)
+        {
+            var row = page.Pixels.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
+            for (int x = 0; x < e.PW; x++) a[y * e.PW + x] = row[x * 4 + 3];
+        }
+        return a;
+    }
+
+    // ---- the cache file ------------------------------------------------------------------------------
+
+    /// <summary>Writes the cache file (a temporary file renamed over the old one, so a crash leaves no half file).</summary>
+    public void WriteCache(string cacheFile)
+    {
+        string? dir = System.IO.Path.GetDirectoryName(cacheFile);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string temp = cacheFile + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        using (var w = new BinaryWriter(stream))
+        {
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            w.Write(_key);
+            w.Write(StorageScale);
+            w.Write(Pages.Count);
+            foreach (var p in Pages)
+            {
+                w.Write(p.Width);
+                w.Write(p.Height);
+            }
+            w.Write(Sprites.Count);
+            foreach (var e in Sprites)
+            {
+                w.Write(e.Path);
+                w.Write(e.File);
+                w.Write(e.Scale);
+                w.Write(e.Border.Item1); w.Write(e.Border.Item2); w.Write(e.Border.Item3); w.Write(e.Border.Item4);
+                w.Write(e.W); w.Write(e.H); w.Write(e.PW); w.Write(e.PH);
+                w.Write(e.X); w.Write(e.Y); w.Write(e.Page);
+            }
+            w.Flush();
+            foreach (var p in Pages)
+            {
+                long length = (long)p.Width * p.Height * 4;
+                for (long at = 0; at < length;)
+                {
+                    int n = (int)Math.Min(1 << 20, length - at);
+                    stream.Write(p.Pixels.Span(at, n));
+                    at += n;
+                }
+            }
+        }
+        File.Move(temp, cacheFile, overwrite: true);
+    }
+
+    private static AtlasImage? ReadCache(string cacheFile, byte[] key, float storageScale)
+    {
+        using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var r = new BinaryReader(stream);
+        if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || r.ReadInt32() != FormatVersion) return null;
+        if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadSingle() != storageScale) return null;
+        var image = new AtlasImage { StorageScale = storageScale, FromCache = true };
+        try
+        {
+            int pages = r.ReadInt32();
+            if (pages is < 1 or > 16) throw new InvalidDataException("page count");
+            var shapes = new (int W, int H)[pages];
+            for (int p = 0; p < pages; p++)
+            {
+                shapes[p] = (r.ReadInt32(), r.ReadInt32());
+                if (shapes[p].W is < 1 or > SpriteAtlas.PageSize || shapes[p].H is < 1 or > SpriteAtlas.PageSize) throw new InvalidDataException("page size");
+            }
+            int count = r.ReadInt32();
+            if (count is < 0 or > 100_000) throw new InvalidDataException("sprite count");
+            for (int i = 0; i < count; i++)
+            {
+                var e = new Placed { Path = r.ReadString(), File = r.ReadString(), Scale = r.ReadSingle() };
+                e.Border = (r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+                e.W = r.ReadInt32(); e.H = r.ReadInt32(); e.PW = r.ReadInt32(); e.PH = r.ReadInt32();
+                e.X = r.ReadInt32(); e.Y = r.ReadInt32(); e.Page = r.ReadInt32();
+                // Each sprite with its padding inside its page: what is uploaded is the padded rectangle.
+                if (e.Page < 0 || e.Page >= pages || e.X < Padding || e.Y < Padding || e.PW < 1 || e.PH < 1
+                    || e.X + e.PW + Padding > shapes[e.Page].W || e.Y + e.PH + Padding > shapes[e.Page].H)
+                    throw new InvalidDataException($"sprite '{e.Path}' lies off its page");
+                image.Sprites.Add(e);
+            }
+            foreach (var (w, h) in shapes)
+            {
+                var page = new Page { Width = w, Height = h, Pixels = new NativePixels((long)w * h * 4) };
+                image.Pages.Add(page);
+                long length = (long)w * h * 4;
+                for (long at = 0; at < length;)
+                {
+                    int n = (int)Math.Min(1 << 20, length - at);
+                    stream.ReadExactly(page.Pixels.Span(at, n));
+                    at += n;
+                }
+            }
+            if (stream.Position != stream.Length) throw new InvalidDataException("trailing bytes");
+            return image;
+        }
+        catch (EndOfStreamException ex)
+        {
+            image.Dispose();
+            throw new InvalidDataException("cut short", ex);
+        }
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
+    }
+
+    // ---- the manifest --------------------------------------------------------------------------------
+
+    private static List<Placed> ReadManifest(string folder)
+    {
+        var list = new List<Placed>();
+        string manifest = System.IO.Path.Combine(folder, "sprites.json");
+        if (!File.Exists(manifest)) { Log.Warn($"sprite manifest missing: {manifest}"); return list; }
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
+            var root = doc.RootElement;
+            var items = root.ValueKind == JsonValueKind.Array ? root : root.TryGetProperty("sprites", out var s) ? s : default;
+            if (items.ValueKind != JsonValueKind.Array) return list;
+            foreach (var item in items.EnumerateArray())
+            {
+                string? path = item.TryGetProperty("path", out var p) ? p.GetString() : null;
+                if (string.IsNullOrEmpty(path)) continue;
+                string file = item.TryGetProperty("file", out var f) && f.GetString() is { Length: > 0 } fs ? fs : path + ".png";
+                float scale = item.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number ? sc.GetSingle() : 1;
+                list.Add(new Placed { Path = path, File = file, Scale = scale > 0 ? scale : 1, Border = ReadBorder(item) });
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "reading sprite manifest for the atlas");
+        }
+        return list;
+    }
+
+    /// <summary>Borders as [left, bottom, right, top] or {"left":..,"bottom":..,"right":..,"top":..}.</summary>
+    private static (float, float, float, float) ReadBorder(JsonElement item)
+    {
+        if (!item.TryGetProperty("border", out var b)) return default;
+        if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+            return (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+        if (b.ValueKind == JsonValueKind.Object)
+        {
+            float Get(string n) => b.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0;
+            return (Get("left"), Get("bottom"), Get("right"), Get("top"));
+        }
+        return default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in Pages) p.Pixels.Dispose();
+    }
+}

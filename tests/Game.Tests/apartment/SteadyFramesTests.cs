@@ -1,0 +1,60 @@
+using Landlord.Engine;
+using Landlord.Engine.Storage;
+using Xunit;
+
+namespace Landlord.Game.Tests.Apartment;
+
+public class SteadyFramesTests
+{
+    private const int Rooms = 32;
+
+    /// <summary>Every room built and let, the guide done: the apartment as a player runs it most of the time.</summary>
+    private static void LetEveryRoom()
+    {
+        SaveFiles.Save(Data.roomUnlockList, Enumerable.Repeat((int)RoomStates.Full, Rooms).ToList());
+        foreach (var key in new[] { Data.bedLevelAllList, Data.tableLevelAllList, Data.toiletLevelList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
+            SaveFiles.Save(key, Enumerable.Repeat(1, Rooms).ToList());
+        for (int room = 0; room < Rooms; room++)
+            SaveFiles.Save(Data.roomDetail + room, new RoomDetail { isFull = true, humanRoom = room, humanJob = room % 4, humanSex = room % 4, humanNum = room % 16 });
+        Prefs.SetInt(Data.NewIn, 1);
+        Prefs.SetInt(Data.Version1_1, 1);
+        Prefs.SetInt("isGuide", 1);
+    }
+
+    /// <summary>
+    /// Frames in which nothing happens in the game allocate nothing: no boxed enumerators, closures or texts in
+    /// the frame's path. The game's events in these two hours are the clock's minutes (the clock's text, the
+    /// minute's timetable) and the hourly payout, whose labels show and move away over about three seconds.
+    /// The game starts as the executable starts it, so the advertisement facade, its queue and the stand-in
+    /// network, with both advertisements loaded, are alive throughout.
+    /// </summary>
+    [Fact]
+    public void Frames_without_a_game_event_allocate_nothing_on_the_main_thread()
+    {
+        using var s = MainFlow.FromStartup(LetEveryRoom);
+        // a weekday, whatever the clock drew: the tenants keep the hours this test counts on
+        s.Clocks.isWeekend = false;
+        Assert.True(s.Ads.isLoaded);
+        var host = s.Host;
+        host.Frames(1800); // warm-up: the start view, the offline check, a game hour with its payout
+        var clock = TimeControll.instance!;
+        const int payoutFrames = 4 * 60;
+        int sinceHour = int.MaxValue / 2, quiet = 0, events = 0;
+        var allocating = new List<string>();
+        for (int i = 0; i < 3600; i++)
+        {
+            int time = clock.gameTime, hour = clock.hours;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sinceHour = clock.hours != hour ? 0 : sinceHour + 1;
+            if (clock.gameTime != time || sinceHour <= payoutFrames) { events++; continue; }
+            quiet++;
+            if (bytes != 0) allocating.Add($"frame {host.Runtime.FrameCount} at {clock.hours:00}:{clock.minute:00}: {bytes} bytes");
+        }
+        Assert.Empty(allocating);
+        // Most frames are quiet ones (a minute is 30 frames): the test did look at them.
+        Assert.True(quiet > 3000, $"{quiet} quiet frames, {events} with an event");
+        Assert.Empty(s.Errors);
+    }
+}
