@@ -18,7 +18,7 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--shop Dining|MilkTea|CatSquare|Express|Laundry] [--level 0..2] [--building] [--hour H] [--waiters N]\n" +
         "       [--visitors N] [--panel shop|water|electric|build|upgrade|facilities] [--plants L] [--select N] [--street] [--cat]\n" +
-        "       [--view x,y,size] [--seconds S] [--language N]";
+        "       [--view x,y,size] [--seconds S] [--language N] [--tenants]";
 
     public static int Main(string[] args)
     {
@@ -26,7 +26,7 @@ public static class Program
         var shop = PublicBuildType.Dining;
         int level = 1, waiters = -1, visitors = 0, plants = -1, select = 0, language = 0;
         double hour = 10, seconds = 6;
-        bool building = false, street = false, cat = false;
+        bool building = false, street = false, cat = false, tenants = false;
         (float X, float Y, float Size)? view = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -45,6 +45,7 @@ public static class Program
                 case "--select": select = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--street": street = true; break;
                 case "--cat": cat = true; break;
+                case "--tenants": tenants = true; break;
                 case "--seconds": seconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--language": language = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--view":
@@ -69,12 +70,15 @@ public static class Program
         var runtime = Runtime.Start(new Device(database.Settings, database.Saves));
         runtime.EndOfFrame += database.CommitFrame;
         Seed(shop, level, building, hour, waiters, plants, language);
+        if (tenants) LetEveryRoom();
         try
         {
             using var game = new LandlordGame(options, rt =>
             {
                 SceneCatalog.RegisterAll(rt.Scenes);
                 rt.Scenes.LoadNow(ApartmentScene.BuildIndex);
+                // the tenants keep a weekday's hours, whatever the clock drew
+                if (tenants) rt.Timers.Delay(0.1f, () => TimeControll.instance!.isWeekend = false);
                 // after the camera's start view and the clock's start
                 rt.Timers.Delay(3.2f, () => Stage(shop, visitors, panel, select, street, cat, view));
             });
@@ -120,6 +124,29 @@ public static class Program
             int[] levels = plants == 0 ? [1, 0, 0, 0] : [plants, plants, plants, plants];
             SaveFiles.Save(Data.WaterLevel, levels);
             SaveFiles.Save(Data.ElectricLevel, levels);
+        }
+    }
+
+    /// <summary>Every room built and let to a tenant, the jobs and looks in turn.</summary>
+    private static void LetEveryRoom()
+    {
+        const int rooms = 32;
+        SaveFiles.Save(Data.roomUnlockList, Enumerable.Repeat((int)RoomStates.Full, rooms).ToList());
+        foreach (var key in new[] { Data.bedLevelAllList, Data.tableLevelAllList, Data.toiletLevelList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList })
+            SaveFiles.Save(key, Enumerable.Repeat(1, rooms).ToList());
+        for (int room = 0; room < rooms; room++)
+        {
+            int job = room % 4, look = room / 4 % 4;
+            SaveFiles.Save(Data.roomDetail + room, new RoomDetail
+            {
+                isFull = true,
+                humanRoom = room,
+                humanJob = job,
+                humanSex = look,
+                humanNum = ApartmentScene.TemplateIndex(job, look),
+                humanName = room % 26,
+                roomName = ApartmentScene.RoomName(room),
+            });
         }
     }
 
@@ -196,6 +223,7 @@ public static class Program
         var lot = GameObject.Find("World/Lots/" + ApartmentScene.LotOf(shop))!.Transform;
         var figure = new GameObject("Visitor" + n.ToString(CultureInfo.InvariantCulture));
         figure.Transform.Position = new Vector3(lot.Position.x - 1.2f, ApartmentScene.GroundY - 0.05f, 0);
+        figure.Transform.LocalScale = new Vector3(ApartmentScene.ShopFigureScale, ApartmentScene.ShopFigureScale, 1);
         var human = figure.AddComponent<HumanManager>();
         SpriteRenderer Pose(string name)
         {
@@ -209,6 +237,13 @@ public static class Program
         human.stand = Pose("Stand").GameObject;
         human.walkBack = Pose("Walk").GameObject;
         human.stand.SetActive(false);
+        // the cat square's play poses: the same figure, shown at its piece
+        for (int p = 0; p < 3; p++)
+        {
+            var play = Pose("Play" + p.ToString(CultureInfo.InvariantCulture)).GameObject;
+            play.SetActive(false);
+            human.squareMove.Add(play);
+        }
         human.humanState = shop switch
         {
             PublicBuildType.MilkTea => HumanState.MilkTea,

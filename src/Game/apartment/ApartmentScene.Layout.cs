@@ -307,7 +307,10 @@ public static partial class ApartmentScene
     };
 
     /// <summary>How far in from the street a tenant stands to be served, and where the waiters stand behind the counter.</summary>
-    public const float ServiceY = 0.06f, WaiterY = 0.32f, CounterY = 0.04f;
+    public const float ServiceY = 0.06f, WaiterY = 0.58f, CounterY = 0.04f;
+
+    /// <summary>The waiters and the peddlers' customers are drawn at this share of their art, the tenants' size.</summary>
+    public const float ShopFigureScale = 0.62f;
 
     /// <summary>A shop's size on its lot at build level 1 and 2 (the express station's is narrower, for its van), and where its open front starts from the top.</summary>
     public static Vector2 ShopSize(PublicBuildType kind, int level) =>

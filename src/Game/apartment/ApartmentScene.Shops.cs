@@ -188,6 +188,7 @@ public static partial class ApartmentScene
         private static Animator WaiterFigure(Transform look, string name, string waiterKind, int index, float x, Material material)
         {
             var renderer = Spr(look, name, ShopArt.Waiter(waiterKind, index, "Idle0"), x, WaiterY, LayerLots, OrderWaiter, material);
+            renderer.Transform.LocalScale = new Vector3(ShopFigureScale, ShopFigureScale, 1);
             var animator = renderer.GameObject.AddComponent<Animator>();
             animator.SpriteTarget = renderer;
             Sprite Frame(string frame) => Sprites.Load(ShopArt.Waiter(waiterKind, index, frame)) ?? renderer.Sprite!;

@@ -64,7 +64,8 @@ public static partial class ApartmentScene
                 foreach (float dx in new[] { -1.7f, 1.6f, 2.5f })
                 {
                     var customer = Spr(root, "Customer", ShopArt.Customer(peddler.customerList.Count + p), stallX + dx, PeddlerY - 0.1f, LayerStreetFront, 0, Tint);
-                    if (dx < 0) customer.Transform.LocalScale = new Vector3(-1, 1, 1);
+                    // the one left of the stall faces it, mirrored
+                    customer.Transform.LocalScale = new Vector3(dx < 0 ? -ShopFigureScale : ShopFigureScale, ShopFigureScale, 1);
                     customer.GameObject.SetActive(false);
                     peddler.customerList.Add(customer.GameObject);
                 }
