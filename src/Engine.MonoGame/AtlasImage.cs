@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using StbImageSharp;
 
 namespace Landlord.Engine.MonoGame;
@@ -36,17 +35,18 @@ internal sealed unsafe class NativePixels : IDisposable
 }
 
 /// <summary>
-/// The sprite atlas's pixels and places, made without a graphics device so that it can be prepared on another
-/// thread while the window opens: premultiplied, scaled to the storage scale, each sprite with its edge
-/// repeated into its padding. It is read from a cache file in the data folder when that file was made from the
-/// same sprite files (by their hashes) at the same scale; otherwise it is built (pictures decoded in parallel,
-/// the start-up screen's first) and the cache written for the next start.
+/// The pixels and places of one atlas set (see <see cref="SpriteManifest"/>), made without a graphics device so
+/// that it can be prepared on another thread while the window opens: premultiplied, scaled to the storage scale,
+/// each sprite with its edge repeated into its padding, a white block of its own. The interface set keeps the
+/// glyph band free at the bottom of its first page. It is read from the set's cache file in the data folder when
+/// that file was made from the same sprite files (by their hashes) at the same scale; otherwise it is built
+/// (pictures decoded in parallel, the start-up screen's first) and the cache written for the next start.
 /// </summary>
 internal sealed class AtlasImage : IDisposable
 {
     public const int Padding = 2;
-    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding).
-    private const int FormatVersion = 1;
+    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets).
+    private const int FormatVersion = 2;
     private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
 
     public sealed class Page
@@ -71,6 +71,8 @@ internal sealed class AtlasImage : IDisposable
     }
 
     public float StorageScale { get; private init; }
+    /// <summary>The atlas set these pixels hold.</summary>
+    public string Set { get; private init; } = SpriteManifest.InterfaceSet;
     public List<Page> Pages { get; } = new();
     public List<Placed> Sprites { get; } = new();
     /// <summary>Whether it came from the cache file (else it was built, and <see cref="WriteCache"/> is worth calling).</summary>
@@ -78,64 +80,90 @@ internal sealed class AtlasImage : IDisposable
     public long Milliseconds { get; private set; }
     private byte[] _key = Array.Empty<byte>();
 
-    /// <summary>The cache file for a storage scale in a cache folder.</summary>
-    public static string CachePath(string cacheFolder, float storageScale) =>
-        System.IO.Path.Combine(cacheFolder, $"atlas-{storageScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.bin");
+    /// <summary>The cache file of a set at a storage scale in a cache folder.</summary>
+    public static string CachePath(string cacheFolder, string set, float storageScale) =>
+        System.IO.Path.Combine(cacheFolder, $"atlas-{set}-{storageScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.bin");
 
-    /// <summary>Reads the atlas from <paramref name="cacheFile"/> when it matches the sprite files, else builds it.</summary>
-    public static AtlasImage Prepare(string spritesFolder, float storageScale, string? cacheFile)
+    /// <summary>
+    /// Deletes the cache files in <paramref name="cacheFolder"/> of sets the manifest no longer has, and those of
+    /// older builds that kept the whole atlas in one file: nobody would read them again.
+    /// </summary>
+    public static void RemoveStaleCaches(string cacheFolder, IReadOnlyCollection<string> sets)
+    {
+        if (!Directory.Exists(cacheFolder)) return;
+        foreach (string file in Directory.EnumerateFiles(cacheFolder, "atlas-*.bin"))
+        {
+            string name = System.IO.Path.GetFileNameWithoutExtension(file)["atlas-".Length..];
+            int dash = name.LastIndexOf('-');
+            if (dash > 0 && sets.Contains(name[..dash])) continue;
+            try { File.Delete(file); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"old sprite atlas cache {file} not removed: {ex.Message}"); }
+        }
+    }
+
+    /// <summary>Reads a set from <paramref name="cacheFile"/> when it matches the sprite files, else builds it.</summary>
+    public static AtlasImage Prepare(string spritesFolder, string set, float storageScale, string? cacheFile) =>
+        Prepare(SpriteManifest.Read(spritesFolder), set, storageScale, cacheFile);
+
+    /// <inheritdoc cref="Prepare(string, string, float, string?)"/>
+    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var entries = ListSprites(spritesFolder);
-        var key = KeyOf(spritesFolder, entries, storageScale);
+        var entries = manifest.EntriesOf(set);
+        var key = KeyOf(manifest.Folder, set, entries, storageScale);
         AtlasImage? image = null;
         if (cacheFile != null && File.Exists(cacheFile))
         {
-            try { image = ReadCache(cacheFile, key, storageScale); }
+            try { image = ReadCache(cacheFile, key, set, storageScale); }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or FormatException)
             {
-                Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the atlas again");
+                Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the set again");
             }
         }
-        image ??= Build(spritesFolder, entries, storageScale);
+        image ??= Build(manifest.Folder, set, entries, storageScale);
         image._key = key;
         Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
         image.Milliseconds = clock.ElapsedMilliseconds;
         return image;
     }
 
-    // ---- the sprite files ---------------------------------------------------------------------------
-
-    /// <summary>The manifest's sprites and any PNG under the folder it leaves out, each once.</summary>
-    private static List<Placed> ListSprites(string folder)
+    /// <summary>Whether <paramref name="cacheFile"/> holds this set as the sprite files make it now (its header only is read).</summary>
+    public static bool CacheIsCurrent(SpriteManifest manifest, string set, float storageScale, string cacheFile)
     {
-        var list = ReadManifest(folder);
-        var known = new HashSet<string>(list.Select(e => System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, e.File))), StringComparer.Ordinal);
-        if (Directory.Exists(folder))
+        if (!File.Exists(cacheFile)) return false;
+        var key = KeyOf(manifest.Folder, set, manifest.EntriesOf(set), storageScale);
+        try
         {
-            foreach (var png in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                if (known.Contains(System.IO.Path.GetFullPath(png))) continue;
-                string rel = System.IO.Path.GetRelativePath(folder, png).Replace('\\', '/');
-                list.Add(new Placed { Path = rel[..^4], File = rel });
-            }
+            using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+            using var r = new BinaryReader(stream);
+            return r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) && r.ReadInt32() == FormatVersion
+                && r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) && r.ReadString() == set && r.ReadSingle() == storageScale;
         }
-        return list;
+        catch (Exception ex) when (ex is IOException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
-    /// <summary>A hash of everything the atlas is made from: the format, the scale, the manifest and each picture's bytes.</summary>
-    private static byte[] KeyOf(string folder, List<Placed> entries, float storageScale)
+    // ---- the sprite files ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// A hash of everything a set's pixels are made from: the format, the scale, the set, each sprite's entry
+    /// (its place in the set's order included) and each picture's bytes. Other sets' sprites do not count, so
+    /// art redrawn for one scene leaves the other scenes' caches standing.
+    /// </summary>
+    private static byte[] KeyOf(string folder, string set, List<Placed> entries, float storageScale)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Span<byte> number = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(number, FormatVersion);
         BinaryPrimitives.WriteSingleLittleEndian(number[4..], storageScale);
         hash.AppendData(number);
-        string manifest = System.IO.Path.Combine(folder, "sprites.json");
-        if (File.Exists(manifest)) hash.AppendData(File.ReadAllBytes(manifest));
+        hash.AppendData(Encoding.UTF8.GetBytes(set + "\n"));
         foreach (var e in entries)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(e.Path + "\n" + e.File + "\n"));
+            var (l, b, r, t) = e.Border;
+            hash.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{e.Path}\n{e.File}\n{e.Scale} {l} {b} {r} {t}\n")));
             string file = System.IO.Path.Combine(folder, e.File);
             if (File.Exists(file)) hash.AppendData(File.ReadAllBytes(file));
         }
@@ -144,7 +172,7 @@ internal sealed class AtlasImage : IDisposable
 
     // ---- building ------------------------------------------------------------------------------------
 
-    private static AtlasImage Build(string folder, List<Placed> entries, float storageScale)
+    private static AtlasImage Build(string folder, string set, List<Placed> entries, float storageScale)
     {
         int factor = storageScale >= 1 ? 1 : (int)MathF.Round(1 / storageScale);
         // Sizes from the file headers first: the packing needs no pixels, and the pictures are then decoded in
@@ -175,8 +203,10 @@ internal sealed class AtlasImage : IDisposable
         }
 
         var sizes = readable.Select(e => (e.PW + 2 * Padding, e.PH + 2 * Padding)).ToList();
-        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize);
-        var image = new AtlasImage { StorageScale = storageScale };
+        // The interface's first page keeps its bottom rows for the glyphs, whatever the art weighs.
+        int firstPageRows = set == SpriteManifest.InterfaceSet ? SpriteAtlas.PageSize - SpriteAtlas.GlyphBandRows(storageScale) : SpriteAtlas.PageSize;
+        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize, firstPageRows);
+        var image = new AtlasImage { StorageScale = storageScale, Set = set };
         for (int p = 0; p < heights.Count; p++)
         {
             int h = Math.Max(1, Math.Min(SpriteAtlas.PageSize, heights[p] + Padding));
@@ -256,18 +286,22 @@ internal sealed class AtlasImage : IDisposable
 
     // ---- the cache file ------------------------------------------------------------------------------
 
-    /// <summary>Writes the cache file (a temporary file renamed over the old one, so a crash leaves no half file).</summary>
+    /// <summary>
+    /// Writes the cache file (a temporary file renamed over the old one, so a crash leaves no half file; each
+    /// writer its own temporary name, so two writers of the same set never mix their bytes).
+    /// </summary>
     public void WriteCache(string cacheFile)
     {
         string? dir = System.IO.Path.GetDirectoryName(cacheFile);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = cacheFile + ".tmp";
+        string temp = cacheFile + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         using (var w = new BinaryWriter(stream))
         {
             w.Write(Magic);
             w.Write(FormatVersion);
             w.Write(_key);
+            w.Write(Set);
             w.Write(StorageScale);
             w.Write(Pages.Count);
             foreach (var p in Pages)
@@ -297,16 +331,21 @@ internal sealed class AtlasImage : IDisposable
                 }
             }
         }
-        File.Move(temp, cacheFile, overwrite: true);
+        try { File.Move(temp, cacheFile, overwrite: true); }
+        catch
+        {
+            try { File.Delete(temp); } catch (IOException) { }
+            throw;
+        }
     }
 
-    private static AtlasImage? ReadCache(string cacheFile, byte[] key, float storageScale)
+    private static AtlasImage? ReadCache(string cacheFile, byte[] key, string set, float storageScale)
     {
         using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
         using var r = new BinaryReader(stream);
         if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || r.ReadInt32() != FormatVersion) return null;
-        if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadSingle() != storageScale) return null;
-        var image = new AtlasImage { StorageScale = storageScale, FromCache = true };
+        if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadString() != set || r.ReadSingle() != storageScale) return null;
+        var image = new AtlasImage { StorageScale = storageScale, Set = set, FromCache = true };
         try
         {
             int pages = r.ReadInt32();
@@ -356,49 +395,6 @@ internal sealed class AtlasImage : IDisposable
             image.Dispose();
             throw;
         }
-    }
-
-    // ---- the manifest --------------------------------------------------------------------------------
-
-    private static List<Placed> ReadManifest(string folder)
-    {
-        var list = new List<Placed>();
-        string manifest = System.IO.Path.Combine(folder, "sprites.json");
-        if (!File.Exists(manifest)) { Log.Warn($"sprite manifest missing: {manifest}"); return list; }
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
-            var root = doc.RootElement;
-            var items = root.ValueKind == JsonValueKind.Array ? root : root.TryGetProperty("sprites", out var s) ? s : default;
-            if (items.ValueKind != JsonValueKind.Array) return list;
-            foreach (var item in items.EnumerateArray())
-            {
-                string? path = item.TryGetProperty("path", out var p) ? p.GetString() : null;
-                if (string.IsNullOrEmpty(path)) continue;
-                string file = item.TryGetProperty("file", out var f) && f.GetString() is { Length: > 0 } fs ? fs : path + ".png";
-                float scale = item.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number ? sc.GetSingle() : 1;
-                list.Add(new Placed { Path = path, File = file, Scale = scale > 0 ? scale : 1, Border = ReadBorder(item) });
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "reading sprite manifest for the atlas");
-        }
-        return list;
-    }
-
-    /// <summary>Borders as [left, bottom, right, top] or {"left":..,"bottom":..,"right":..,"top":..}.</summary>
-    private static (float, float, float, float) ReadBorder(JsonElement item)
-    {
-        if (!item.TryGetProperty("border", out var b)) return default;
-        if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
-            return (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
-        if (b.ValueKind == JsonValueKind.Object)
-        {
-            float Get(string n) => b.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0;
-            return (Get("left"), Get("bottom"), Get("right"), Get("top"));
-        }
-        return default;
     }
 
     public void Dispose()
