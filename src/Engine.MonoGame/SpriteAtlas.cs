@@ -94,6 +94,7 @@ public sealed class SpriteAtlas : IDisposable
     private SpriteManifest _manifest = null!;
     private string _folder = "";
     private int _generation;
+    private static int _generations;
     private GraphicsDevice? _device;
     private Scene? _followed;
     private byte[] _scratch = Array.Empty<byte>();
@@ -398,7 +399,8 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     private void Relink()
     {
-        _generation++;
+        // Numbered across every atlas, so a region a sprite keeps from another atlas never passes for current.
+        _generation = Interlocked.Increment(ref _generations);
         _regions.Clear();
         _whiteOnPage.Clear();
         _pages.Clear();
@@ -748,10 +750,13 @@ public sealed class SpriteAtlas : IDisposable
             }
             sprite.HostData = region = found;
         }
-        if (region.Copies is { } copies && bound != null && !ReferenceEquals(region.Texture, bound))
+        if (region.Copies is { } copies && !ReferenceEquals(region.Texture, bound))
         {
-            foreach (var copy in copies)
-                if (ReferenceEquals(copy.Texture, bound)) { region = copy; break; }
+            // Nothing bound yet: the home set's copy; else the one on the bound page, if there is one.
+            if (bound == null) region = copies[0];
+            else
+                foreach (var copy in copies)
+                    if (ReferenceEquals(copy.Texture, bound)) { region = copy; break; }
         }
         return region.Pending == null ? region : Ready(region);
     }
