@@ -45,16 +45,17 @@ internal sealed unsafe class NativePixels : IDisposable
 internal sealed class AtlasImage : IDisposable
 {
     public const int Padding = 2;
-    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets).
-    private const int FormatVersion = 2;
+    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets), or the file's layout.
+    private const int FormatVersion = 3;
     private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
 
     public sealed class Page
     {
         public required int Width;
-        /// <summary>Rows the sprites take; the page texture adds the glyph band below.</summary>
+        /// <summary>Rows the sprites take; the interface's page texture adds the glyphs' room.</summary>
         public required int Height;
-        public required NativePixels Pixels;
+        /// <summary>The pixels in memory; null while they wait in the cache file (<see cref="PixelsInFile"/>).</summary>
+        public NativePixels? Pixels;
     }
 
     public sealed class Placed
@@ -77,6 +78,12 @@ internal sealed class AtlasImage : IDisposable
     public List<Placed> Sprites { get; } = new();
     /// <summary>Whether it came from the cache file (else it was built, and <see cref="WriteCache"/> is worth calling).</summary>
     public bool FromCache { get; private set; }
+    /// <summary>
+    /// Whether the pixels were left in the cache file, to be streamed into the pages (<see cref="StreamPixels"/>):
+    /// a set loaded while the game runs never holds a second whole copy of its pixels beside its texture.
+    /// </summary>
+    public bool PixelsInFile => _pixelFile != null;
+    private FileStream? _pixelFile;
     public long Milliseconds { get; private set; }
     private byte[] _key = Array.Empty<byte>();
 
@@ -106,7 +113,8 @@ internal sealed class AtlasImage : IDisposable
         Prepare(SpriteManifest.Read(spritesFolder), set, storageScale, cacheFile);
 
     /// <inheritdoc cref="Prepare(string, string, float, string?)"/>
-    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile)
+    /// <param name="pixelsInFile">Leave a matching cache file's pixels in the file, to be streamed (<see cref="PixelsInFile"/>).</param>
+    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile, bool pixelsInFile = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var entries = manifest.EntriesOf(set);
@@ -114,15 +122,18 @@ internal sealed class AtlasImage : IDisposable
         AtlasImage? image = null;
         if (cacheFile != null && File.Exists(cacheFile))
         {
-            try { image = ReadCache(cacheFile, key, set, storageScale); }
+            try { image = ReadCache(cacheFile, key, set, storageScale, pixelsInFile); }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or FormatException)
             {
                 Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the set again");
             }
         }
-        image ??= Build(manifest.Folder, set, entries, storageScale);
+        if (image == null)
+        {
+            image = Build(manifest.Folder, set, entries, storageScale);
+            Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
+        }
         image._key = key;
-        Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
         image.Milliseconds = clock.ElapsedMilliseconds;
         return image;
     }
@@ -160,12 +171,16 @@ internal sealed class AtlasImage : IDisposable
         BinaryPrimitives.WriteSingleLittleEndian(number[4..], storageScale);
         hash.AppendData(number);
         hash.AppendData(Encoding.UTF8.GetBytes(set + "\n"));
+        // The pictures go through one small buffer: a set's hundreds of files leave no garbage behind.
+        var buffer = new byte[16 * 1024];
         foreach (var e in entries)
         {
             var (l, b, r, t) = e.Border;
             hash.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{e.Path}\n{e.File}\n{e.Scale} {l} {b} {r} {t}\n")));
             string file = System.IO.Path.Combine(folder, e.File);
-            if (File.Exists(file)) hash.AppendData(File.ReadAllBytes(file));
+            if (!File.Exists(file)) continue;
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            for (int n; (n = stream.Read(buffer)) > 0;) hash.AppendData(buffer, 0, n);
         }
         return hash.GetHashAndReset();
     }
@@ -264,7 +279,7 @@ internal sealed class AtlasImage : IDisposable
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Padding, 0, e.PH - 1);
-            var row = page.Pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4);
+            var row = page.Pixels!.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4);
             var src = pixels.AsSpan(sy * e.PW * 4, e.PW * 4);
             // Left padding, the row, right padding.
             for (int x = 0; x < Padding; x++) src[..4].CopyTo(row.Slice(x * 4, 4));
@@ -278,7 +293,7 @@ internal sealed class AtlasImage : IDisposable
         var a = new byte[e.PW * e.PH];
         for (int y = 0; y < e.PH; y++)
         {
-            var row = page.Pixels.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
+            var row = page.Pixels!.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
             for (int x = 0; x < e.PW; x++) a[y * e.PW + x] = row[x * 4 + 3];
         }
         return a;
@@ -319,6 +334,8 @@ internal sealed class AtlasImage : IDisposable
                 w.Write(e.W); w.Write(e.H); w.Write(e.PW); w.Write(e.PH);
                 w.Write(e.X); w.Write(e.Y); w.Write(e.Page);
             }
+            // The alpha for hit tests, so that a set read back needs no pass over its pixels.
+            foreach (var e in Sprites) w.Write(e.Alpha ?? throw new InvalidOperationException($"sprite '{e.Path}' has no alpha"));
             w.Flush();
             foreach (var p in Pages)
             {
@@ -326,7 +343,7 @@ internal sealed class AtlasImage : IDisposable
                 for (long at = 0; at < length;)
                 {
                     int n = (int)Math.Min(1 << 20, length - at);
-                    stream.Write(p.Pixels.Span(at, n));
+                    stream.Write(p.Pixels!.Span(at, n));
                     at += n;
                 }
             }
@@ -339,10 +356,25 @@ internal sealed class AtlasImage : IDisposable
         }
     }
 
-    private static AtlasImage? ReadCache(string cacheFile, byte[] key, string set, float storageScale)
+    private static AtlasImage? ReadCache(string cacheFile, byte[] key, string set, float storageScale, bool pixelsInFile)
     {
-        using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-        using var r = new BinaryReader(stream);
+        var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        bool keepOpen = false;
+        try
+        {
+            var image = ReadCache(stream, key, set, storageScale, pixelsInFile);
+            keepOpen = image?.PixelsInFile == true;
+            return image;
+        }
+        finally
+        {
+            if (!keepOpen) stream.Dispose();
+        }
+    }
+
+    private static AtlasImage? ReadCache(FileStream stream, byte[] key, string set, float storageScale, bool pixelsInFile)
+    {
+        using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || r.ReadInt32() != FormatVersion) return null;
         if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadString() != set || r.ReadSingle() != storageScale) return null;
         var image = new AtlasImage { StorageScale = storageScale, Set = set, FromCache = true };
@@ -370,6 +402,19 @@ internal sealed class AtlasImage : IDisposable
                     throw new InvalidDataException($"sprite '{e.Path}' lies off its page");
                 image.Sprites.Add(e);
             }
+            foreach (var e in image.Sprites)
+            {
+                e.Alpha = r.ReadBytes(e.PW * e.PH);
+                if (e.Alpha.Length != e.PW * e.PH) throw new EndOfStreamException();
+            }
+            long pixels = shapes.Sum(p => (long)p.W * p.H * 4);
+            if (stream.Length - stream.Position != pixels) throw new InvalidDataException(stream.Length - stream.Position < pixels ? "cut short" : "trailing bytes");
+            if (pixelsInFile)
+            {
+                foreach (var (w, h) in shapes) image.Pages.Add(new Page { Width = w, Height = h });
+                image._pixelFile = stream;
+                return image;
+            }
             foreach (var (w, h) in shapes)
             {
                 var page = new Page { Width = w, Height = h, Pixels = new NativePixels((long)w * h * 4) };
@@ -382,7 +427,6 @@ internal sealed class AtlasImage : IDisposable
                     at += n;
                 }
             }
-            if (stream.Position != stream.Length) throw new InvalidDataException("trailing bytes");
             return image;
         }
         catch (EndOfStreamException ex)
@@ -397,8 +441,31 @@ internal sealed class AtlasImage : IDisposable
         }
     }
 
+    /// <summary>
+    /// Hands every page's pixels to <paramref name="upload"/> in bands of whole rows (page, first row, rows, bytes in
+    /// <paramref name="strip"/>), from memory or straight from the cache file.
+    /// </summary>
+    public void StreamPixels(byte[] strip, Action<int, int, int, int> upload)
+    {
+        for (int p = 0; p < Pages.Count; p++)
+        {
+            var page = Pages[p];
+            int bandRows = Math.Max(1, strip.Length / (page.Width * 4));
+            for (int y = 0; y < page.Height; y += bandRows)
+            {
+                int rows = Math.Min(bandRows, page.Height - y);
+                int bytes = page.Width * rows * 4;
+                if (page.Pixels != null) page.Pixels.Span((long)y * page.Width * 4, bytes).CopyTo(strip);
+                else _pixelFile!.ReadExactly(strip, 0, bytes);
+                upload(p, y, rows, bytes);
+            }
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var p in Pages) p.Pixels.Dispose();
+        foreach (var p in Pages) p.Pixels?.Dispose();
+        _pixelFile?.Dispose();
+        _pixelFile = null;
     }
 }

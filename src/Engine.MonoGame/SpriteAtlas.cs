@@ -209,8 +209,9 @@ public sealed class SpriteAtlas : IDisposable
     internal static AtlasImage Prepare(string spritesFolder, float storageScale, string? cacheFolder) =>
         AtlasImage.Prepare(spritesFolder, InterfaceSet, storageScale, cacheFolder == null ? null : AtlasImage.CachePath(cacheFolder, InterfaceSet, storageScale));
 
+    /// <summary>A set's pixels for a set made while the game runs: a matching cache's stay in the file, streamed into the pages.</summary>
     private AtlasImage PrepareSet(string set, float storageScale) =>
-        AtlasImage.Prepare(_manifest, set, storageScale, CacheFolder == null ? null : AtlasImage.CachePath(CacheFolder, set, storageScale));
+        AtlasImage.Prepare(_manifest, set, storageScale, CacheFolder == null ? null : AtlasImage.CachePath(CacheFolder, set, storageScale), pixelsInFile: true);
 
     /// <summary>
     /// Builds the loaded sets again at another storage scale (the view grew or shrank past what they were built
@@ -376,7 +377,7 @@ public sealed class SpriteAtlas : IDisposable
             _sets.Sort((a, b) => (a.Name == InterfaceSet ? 0 : 1).CompareTo(b.Name == InterfaceSet ? 0 : 1));
             Relink();
             AttachToEngineSprites(image.Sprites);
-            if (!uploadAsDrawn) UploadRest(set);
+            if (!uploadAsDrawn || image.PixelsInFile) UploadRest(set);
             string from = image.FromCache ? "read from its cache" : "built";
             Log.Info($"sprite atlas: set '{set.Name}', {image.Sprites.Count} sprites on {set.Pages.Count} page(s) of {string.Join(", ", set.Pages.Select(p => $"{p.Width}x{p.Height}"))}, " +
                      $"stored at {image.StorageScale:0.##}x, {set.UsedRowsOfFirstPage} rows of its first page used; {from} in {image.Milliseconds} ms, " +
@@ -448,14 +449,14 @@ public sealed class SpriteAtlas : IDisposable
     {
         var e = region.Pending;
         var image = region.Owner?.Pending;
-        if (e == null || image == null) return region;
+        if (e == null || image == null || image.Pages[e.Page].Pixels is not { } pixels) return region;
         var page = image.Pages[e.Page];
         int w = e.PW + 2 * Padding, h = e.PH + 2 * Padding;
         int x0 = e.X - Padding, y0 = e.Y - Padding;
         int bytes = w * h * 4;
         if (_scratch.Length < bytes) _scratch = new byte[Math.Max(bytes, _scratch.Length * 2)];
         for (int y = 0; y < h; y++)
-            page.Pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4).CopyTo(_scratch.AsSpan(y * w * 4));
+            pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4).CopyTo(_scratch.AsSpan(y * w * 4));
         region.Owner!.Pages[e.Page].SetData(0, new Rectangle(x0, y0, w, h), _scratch, 0, bytes);
         region.Pending = null;
         return region;
@@ -476,19 +477,9 @@ public sealed class SpriteAtlas : IDisposable
         var image = set.Pending;
         if (image == null) return;
         set.Pending = null;
-        const int bandRows = 128;
-        var strip = new byte[PageSize * bandRows * 4];
-        for (int p = 0; p < image.Pages.Count; p++)
-        {
-            var page = image.Pages[p];
-            for (int y = 0; y < page.Height; y += bandRows)
-            {
-                int rows = Math.Min(bandRows, page.Height - y);
-                int bytes = page.Width * rows * 4;
-                page.Pixels.Span((long)y * page.Width * 4, bytes).CopyTo(strip);
-                set.Pages[p].SetData(0, new Rectangle(0, y, page.Width, rows), strip, 0, bytes);
-            }
-        }
+        // Bands of 32 rows through one buffer (half a megabyte), from memory or straight from the cache file.
+        var strip = new byte[PageSize * 32 * 4];
+        image.StreamPixels(strip, (p, y, rows, bytes) => set.Pages[p].SetData(0, new Rectangle(0, y, image.Pages[p].Width, rows), strip, 0, bytes));
         foreach (var r in set.Regions.Values) r.Pending = null;
         if (!image.FromCache && CacheFolder != null)
         {
@@ -628,7 +619,6 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var e in image.Sprites)
         {
             var tex = set.Pages[e.Page];
-            var src = image.Pages[e.Page];
             var r = new AtlasRegion
             {
                 Texture = tex,
@@ -642,7 +632,7 @@ public sealed class SpriteAtlas : IDisposable
                 Scale = e.Scale,
                 Width = e.W,
                 Height = e.H,
-                Alpha = e.Alpha ?? ExtractAlpha(src, e),
+                Alpha = e.Alpha,
                 AlphaWidth = e.PW,
                 AlphaHeight = e.PH,
                 Pending = e,
@@ -668,18 +658,6 @@ public sealed class SpriteAtlas : IDisposable
             Pending = white.Pending,
             Owner = set,
         };
-    }
-
-    /// <summary>The alpha of a sprite's stored pixels, row-major from the top (for alpha hit tests).</summary>
-    private static byte[] ExtractAlpha(AtlasImage.Page page, AtlasImage.Placed e)
-    {
-        var a = new byte[e.PW * e.PH];
-        for (int y = 0; y < e.PH; y++)
-        {
-            var row = page.Pixels.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
-            for (int x = 0; x < e.PW; x++) a[y * e.PW + x] = row[x * 4 + 3];
-        }
-        return a;
     }
 
     internal static void Premultiply(byte[] rgba)

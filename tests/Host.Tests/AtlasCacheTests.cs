@@ -47,7 +47,8 @@ public sealed class AtlasCacheTests : IDisposable
 
     private string CacheOf(string set, float scale = 0.5f) => AtlasImage.CachePath(Cache, set, scale);
 
-    private AtlasImage Prepare(string set = Interface, float scale = 0.5f) => AtlasImage.Prepare(Sprites, set, scale, CacheOf(set, scale));
+    private AtlasImage Prepare(string set = Interface, float scale = 0.5f, bool pixelsInFile = false) =>
+        AtlasImage.Prepare(SpriteManifest.Read(Sprites), set, scale, CacheOf(set, scale), pixelsInFile);
 
     private bool IsCurrent(string set, float scale = 0.5f) => AtlasImage.CacheIsCurrent(SpriteManifest.Read(Sprites), set, scale, CacheOf(set, scale));
 
@@ -56,7 +57,11 @@ public sealed class AtlasCacheTests : IDisposable
     {
         var parts = image.Sprites.OrderBy(e => e.Path, StringComparer.Ordinal)
             .Select(e => $"{e.Path}@{e.Page}:{e.X},{e.Y} {e.PW}x{e.PH} of {e.W}x{e.H} s{e.Scale} b{e.Border} a{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(e.Alpha!))}");
-        var pixels = image.Pages.Select(p => $"{p.Width}x{p.Height}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels.Span(0, (int)p.Pixels.Length)))}");
+        // The pixels as they are uploaded, band by band, whether they are in memory or still in the file.
+        var hashes = image.Pages.Select(_ => System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256)).ToList();
+        var strip = new byte[SpriteAtlas.PageSize * 4 * 7];
+        image.StreamPixels(strip, (page, y, rows, bytes) => hashes[page].AppendData(strip, 0, bytes));
+        var pixels = image.Pages.Select((p, i) => $"{p.Width}x{p.Height}:{Convert.ToHexString(hashes[i].GetHashAndReset())}");
         return string.Join("\n", parts.Concat(pixels));
     }
 
@@ -78,9 +83,19 @@ public sealed class AtlasCacheTests : IDisposable
         }
         Assert.True(IsCurrent(set));
         Assert.Empty(Directory.GetFiles(Cache, "*.tmp"));
-        using var second = Prepare(set);
-        Assert.True(second.FromCache);
-        Assert.Equal(built, Fingerprint(second));
+        using (var second = Prepare(set))
+        {
+            Assert.True(second.FromCache);
+            Assert.False(second.PixelsInFile);
+            Assert.Equal(built, Fingerprint(second));
+        }
+        // A set loaded while the game runs streams its pixels from the file into its page.
+        using (var streamed = Prepare(set, pixelsInFile: true))
+        {
+            Assert.True(streamed.PixelsInFile);
+            Assert.All(streamed.Pages, p => Assert.Null(p.Pixels));
+            Assert.Equal(built, Fingerprint(streamed));
+        }
         Assert.Empty(_warnings);
     }
 
@@ -186,9 +201,13 @@ public sealed class AtlasCacheTests : IDisposable
                 break;
             case "empty": File.WriteAllBytes(file, Array.Empty<byte>()); break;
         }
-        using var again = Prepare();
-        Assert.False(again.FromCache);
-        Assert.Equal(expected, Fingerprint(again));
+        foreach (bool pixelsInFile in new[] { false, true })
+        {
+            using var again = Prepare(pixelsInFile: pixelsInFile);
+            Assert.False(again.FromCache);
+            Assert.False(again.PixelsInFile);
+            Assert.Equal(expected, Fingerprint(again));
+        }
     }
 
     [Fact]
