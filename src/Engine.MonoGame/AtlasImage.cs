@@ -114,7 +114,8 @@ internal sealed class AtlasImage : IDisposable
 
     /// <inheritdoc cref="Prepare(string, string, float, string?)"/>
     /// <param name="pixelsInFile">Leave a matching cache file's pixels in the file, to be streamed (<see cref="PixelsInFile"/>).</param>
-    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile, bool pixelsInFile = false)
+    /// <param name="decoders">Pictures decoded at once when the set is built; -1 for as many as the machine has.</param>
+    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile, bool pixelsInFile = false, int decoders = -1)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var entries = manifest.EntriesOf(set);
@@ -130,7 +131,7 @@ internal sealed class AtlasImage : IDisposable
         }
         if (image == null)
         {
-            image = Build(manifest.Folder, set, entries, storageScale);
+            image = Build(manifest.Folder, set, entries, storageScale, decoders);
             Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
         }
         image._key = key;
@@ -187,7 +188,7 @@ internal sealed class AtlasImage : IDisposable
 
     // ---- building ------------------------------------------------------------------------------------
 
-    private static AtlasImage Build(string folder, string set, List<Placed> entries, float storageScale)
+    private static AtlasImage Build(string folder, string set, List<Placed> entries, float storageScale, int decoders)
     {
         int factor = storageScale >= 1 ? 1 : (int)MathF.Round(1 / storageScale);
         // Sizes from the file headers first: the packing needs no pixels, and the pictures are then decoded in
@@ -240,7 +241,7 @@ internal sealed class AtlasImage : IDisposable
         // The start-up screen's pictures first, so that with few cores they are the first ready.
         var order = image.Sprites.OrderBy(e => e.Path.StartsWith("Startup/", StringComparison.OrdinalIgnoreCase) ? 0 : 1).ToArray();
         var failed = new System.Collections.Concurrent.ConcurrentBag<Placed>();
-        Parallel.ForEach(order, e =>
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = decoders }, e =>
         {
             try
             {

@@ -569,6 +569,7 @@ public class LandlordGame : Game
         AudioSystem.DefaultBackend = null;
         _audio?.Dispose();
         _text?.Dispose();
+        _atlas?.FinishCacheWrites(TimeSpan.FromSeconds(3));
         _atlas?.Dispose();
         _view?.Dispose();
         _batch?.Dispose();

@@ -91,6 +91,7 @@ public sealed class SpriteAtlas : IDisposable
     // Sets wanted by sprites drawn before they were loaded: loaded before the next frame.
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task> _warming = new(StringComparer.Ordinal);
+    private readonly List<Task> _writes = new();
     private SpriteManifest _manifest = null!;
     private string _folder = "";
     private int _generation;
@@ -348,13 +349,29 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits, at most <paramref name="limit"/>, for the cache files being written and warmed: a game closed during its
+    /// start-up screen still leaves the next start every set's cache.
+    /// </summary>
+    public void FinishCacheWrites(TimeSpan limit)
+    {
+        var pending = _writes.Concat(_warming.Values).Where(t => !t.IsCompleted).ToArray();
+        if (pending.Length == 0) return;
+        try
+        {
+            if (!Task.WaitAll(pending, limit)) Log.Warn("sprite atlas caches still being written at exit; the next start makes them");
+        }
+        catch (AggregateException) { }
+    }
+
     private static void WarmCache(SpriteManifest manifest, string set, float scale, string folder)
     {
         string file = AtlasImage.CachePath(folder, set, scale);
         try
         {
             if (AtlasImage.CacheIsCurrent(manifest, set, scale, file)) return;
-            using var image = AtlasImage.Prepare(manifest, set, scale, cacheFile: null);
+            // Nothing waits for it: two pictures at a time keep the decoders' garbage, and so the process, small.
+            using var image = AtlasImage.Prepare(manifest, set, scale, cacheFile: null, decoders: 2);
             image.WriteCache(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -485,12 +502,13 @@ public sealed class SpriteAtlas : IDisposable
         {
             // The next start reads it instead of decoding every picture; written off the main thread.
             string file = AtlasImage.CachePath(CacheFolder, image.Set, image.StorageScale);
-            Task.Run(() =>
+            _writes.RemoveAll(t => t.IsCompleted);
+            _writes.Add(Task.Run(() =>
             {
                 try { image.WriteCache(file); }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"sprite atlas cache not written: {ex.Message}"); }
                 finally { image.Dispose(); }
-            });
+            }));
         }
         else image.Dispose();
     }
