@@ -74,6 +74,19 @@ internal sealed class AtlasImage : IDisposable
     public float StorageScale { get; private init; }
     /// <summary>The atlas set these pixels hold.</summary>
     public string Set { get; private init; } = SpriteManifest.InterfaceSet;
+    /// <summary>The manifest they were made from (the atlas keeps it rather than reading the folder again).</summary>
+    public SpriteManifest? Manifest { get; private set; }
+    /// <summary>The interface's: the glyphs' room on its first page, worked out with the pixels, off the main thread.</summary>
+    public List<(int X, int Y, int W)>? GlyphSkyline { get; private set; }
+
+    /// <summary>The padded rectangles of the sprites on a page.</summary>
+    public List<(int X, int Y, int W, int H)> SpriteBoxes(int page)
+    {
+        var boxes = new List<(int X, int Y, int W, int H)>();
+        foreach (var e in Sprites)
+            if (e.Page == page) boxes.Add((e.X - Padding, e.Y - Padding, e.PW + 2 * Padding, e.PH + 2 * Padding));
+        return boxes;
+    }
     public List<Page> Pages { get; } = new();
     public List<Placed> Sprites { get; } = new();
     /// <summary>Whether it came from the cache file (else it was built, and <see cref="WriteCache"/> is worth calling).</summary>
@@ -135,6 +148,9 @@ internal sealed class AtlasImage : IDisposable
             Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
         }
         image._key = key;
+        image.Manifest = manifest;
+        if (set == SpriteManifest.InterfaceSet && image.Pages.Count > 0)
+            image.GlyphSkyline = SpriteAtlas.FreeSkyline(image.SpriteBoxes(0), image.Pages[0].Width, SpriteAtlas.GlyphMargin);
         image.Milliseconds = clock.ElapsedMilliseconds;
         return image;
     }

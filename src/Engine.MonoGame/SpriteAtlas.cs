@@ -108,7 +108,7 @@ public sealed class SpriteAtlas : IDisposable
     public IReadOnlyDictionary<string, AtlasRegion> Regions => _regions;
     /// <summary>The interface's fully white, opaque region (solid rectangles, dims, fans).</summary>
     public AtlasRegion White { get; private set; } = null!;
-    /// <summary>The interface's first page: the glyphs go below its sprites.</summary>
+    /// <summary>The interface's first page: the glyphs go beside and below its sprites.</summary>
     public Texture2D? GlyphPage => _sets.Count > 0 && _sets[0].Pages.Count > 0 ? _sets[0].Pages[0] : null;
     /// <summary>
     /// Where glyphs may go on <see cref="GlyphPage"/>: for each stretch of columns (x, width) the first row below
@@ -133,24 +133,33 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public static int GlyphBandRows(float storageScale) => storageScale >= 1 ? 1024 : 512;
 
-    private const int GlyphMargin = 2;
+    internal const int GlyphMargin = 2;
 
     /// <summary>
     /// The free room above rectangles (x, y, w, h; y down from the page's top) as a skyline: for each stretch of
     /// columns the first row below every rectangle over it, widened by <paramref name="margin"/> on each side,
     /// equal neighbours merged. Every level is at least row 1, so no stretch ever looks like untouched page.
     /// </summary>
-    internal static List<(int X, int Y, int W)> FreeSkyline(IEnumerable<(int X, int Y, int W, int H)> rects, int pageWidth, int margin)
+    internal static List<(int X, int Y, int W)> FreeSkyline(IReadOnlyList<(int X, int Y, int W, int H)> rects, int pageWidth, int margin)
     {
-        var boxes = rects.Select(r => (X0: Math.Max(0, r.X - margin), X1: Math.Min(pageWidth, r.X + r.W + margin), Bottom: r.Y + r.H + margin))
-            .Where(b => b.X1 > b.X0).ToList();
-        var cuts = boxes.SelectMany(b => new[] { b.X0, b.X1 }).Append(0).Append(pageWidth).Distinct().Order().ToList();
+        // Plain loops: this runs while the first frame waits, and generic queries over tuples are compiled at run time.
+        var cuts = new List<int>(2 * rects.Count + 2) { 0, pageWidth };
+        for (int i = 0; i < rects.Count; i++)
+        {
+            cuts.Add(Math.Clamp(rects[i].X - margin, 0, pageWidth));
+            cuts.Add(Math.Clamp(rects[i].X + rects[i].W + margin, 0, pageWidth));
+        }
+        cuts.Sort();
         var sky = new List<(int X, int Y, int W)>();
         for (int i = 0; i + 1 < cuts.Count; i++)
         {
             int x0 = cuts[i], x1 = cuts[i + 1], y = 1;
-            foreach (var b in boxes)
-                if (b.X0 < x1 && b.X1 > x0) y = Math.Max(y, b.Bottom);
+            if (x1 == x0) continue;
+            for (int j = 0; j < rects.Count; j++)
+            {
+                var r = rects[j];
+                if (r.X - margin < x1 && r.X + r.W + margin > x0) y = Math.Max(y, r.Y + r.H + margin);
+            }
             if (sky.Count > 0 && sky[^1].Y == y) sky[^1] = (sky[^1].X, y, sky[^1].W + x1 - x0);
             else sky.Add((x0, y, x1 - x0));
         }
@@ -201,7 +210,7 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false)
     {
-        var atlas = new SpriteAtlas { _folder = spritesFolder, _manifest = SpriteManifest.Read(spritesFolder), CacheFolder = cacheFolder, _device = device };
+        var atlas = new SpriteAtlas { _folder = spritesFolder, _manifest = prepared.Manifest ?? SpriteManifest.Read(spritesFolder), CacheFolder = cacheFolder, _device = device };
         atlas.Load(prepared, uploadAsDrawn);
         return atlas;
     }
@@ -279,9 +288,15 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The sets that the live objects' sprites need, inactive templates included.</summary>
     private HashSet<string> SetsOfLiveSprites()
     {
-        var world = GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite)
-            .Concat(GameObject.FindObjectsOfType<ParticleBurst>(includeInactive: true).Select(b => b.Sprite));
-        var canvas = GameObject.FindObjectsOfType<EngineImage>(includeInactive: true).SelectMany(i => new[] { i.Sprite, i.OverrideSprite });
+        var world = new List<Sprite?>();
+        foreach (var r in GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true)) world.Add(r.Sprite);
+        foreach (var b in GameObject.FindObjectsOfType<ParticleBurst>(includeInactive: true)) world.Add(b.Sprite);
+        var canvas = new List<Sprite?>();
+        foreach (var i in GameObject.FindObjectsOfType<EngineImage>(includeInactive: true))
+        {
+            canvas.Add(i.Sprite);
+            canvas.Add(i.OverrideSprite);
+        }
         return SetsUsedBy(_manifest, world, canvas);
     }
 
@@ -396,7 +411,7 @@ public sealed class SpriteAtlas : IDisposable
             AttachToEngineSprites(image.Sprites);
             if (!uploadAsDrawn || image.PixelsInFile) UploadRest(set);
             string from = image.FromCache ? "read from its cache" : "built";
-            Log.Info($"sprite atlas: set '{set.Name}', {image.Sprites.Count} sprites on {set.Pages.Count} page(s) of {string.Join(", ", set.Pages.Select(p => $"{p.Width}x{p.Height}"))}, " +
+            Log.Info($"sprite atlas: set '{set.Name}', {image.Sprites.Count} sprites on {set.Pages.Count} page(s), the first {set.Pages[0].Width}x{set.Pages[0].Height}, " +
                      $"stored at {image.StorageScale:0.##}x, {set.UsedRowsOfFirstPage} rows of its first page used; {from} in {image.Milliseconds} ms, " +
                      $"{(uploadAsDrawn ? "pages made" : "uploaded")} in {clock.ElapsedMilliseconds} ms");
         }
@@ -434,17 +449,26 @@ public sealed class SpriteAtlas : IDisposable
                 r.Generation = _generation;
             }
         }
+        var copies = new List<AtlasRegion>();
         foreach (var set in _sets)
         {
-            foreach (var path in set.Regions.Keys)
+            foreach (var (path, region) in set.Regions)
             {
                 if (_regions.ContainsKey(path)) continue;
+                copies.Clear();
+                foreach (var other in _sets)
+                    if (other.Regions.TryGetValue(path, out var r)) copies.Add(r);
+                if (copies.Count == 1)
+                {
+                    _regions[path] = region;
+                    continue;
+                }
+                // The home set's copy first, then the others in the order the manifest names them.
                 var order = _manifest.SetsOf(path) ?? new[] { InterfaceSet };
-                var copies = _sets.OrderBy(s => Rank(order, s.Name))
-                    .Select(s => s.Regions.GetValueOrDefault(path)).OfType<AtlasRegion>().ToArray();
-                _regions[path] = copies[0];
-                if (copies.Length < 2) continue;
-                foreach (var r in copies) r.Copies = copies;
+                copies.Sort((a, b) => Rank(order, a.Set).CompareTo(Rank(order, b.Set)));
+                var all = copies.ToArray();
+                foreach (var r in all) r.Copies = all;
+                _regions[path] = all[0];
             }
         }
         White = _sets.Count > 0 ? _sets[0].White : White;
@@ -615,8 +639,7 @@ public sealed class SpriteAtlas : IDisposable
                 int height = page.Height;
                 if (p == 0 && image.Set == InterfaceSet)
                 {
-                    var sprites = image.Sprites.Where(e => e.Page == 0).Select(e => (e.X - Padding, e.Y - Padding, e.PW + 2 * Padding, e.PH + 2 * Padding));
-                    set.GlyphSkyline = FreeSkyline(sprites, page.Width, GlyphMargin);
+                    set.GlyphSkyline = image.GlyphSkyline ?? FreeSkyline(image.SpriteBoxes(0), page.Width, GlyphMargin);
                     height = GlyphPageHeight(set.GlyphSkyline, page.Height, GlyphBandRows(image.StorageScale), page.Width);
                 }
                 // Whole multiples of 64 rows: fewer odd sizes for the driver.

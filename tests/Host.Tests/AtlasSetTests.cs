@@ -37,7 +37,7 @@ public class AtlasSetTests
             Assert.True(image.Pages.Count == 1, $"set '{set}' takes {image.Pages.Count} pages at {scale}x");
             if (set == SpriteAtlas.InterfaceSet)
             {
-                var sky = SpriteAtlas.FreeSkyline(image.Sprites.Select(e => (e.X - 2, e.Y - 2, e.PW + 4, e.PH + 4)), SpriteAtlas.PageSize, 2);
+                var sky = image.GlyphSkyline!;
                 long room = SpriteAtlas.GlyphRoom(sky, SpriteAtlas.PageSize), band = (long)SpriteAtlas.GlyphBandRows(scale) * SpriteAtlas.PageSize;
                 Assert.True(room >= band, $"room for {room / SpriteAtlas.PageSize} rows of glyphs at {scale}x");
             }
