@@ -22,7 +22,23 @@ string outDir = Path.Combine(root, "assets", "sprites");
 Directory.CreateDirectory(outDir);
 
 Draw.FontFolder = Path.Combine(root, "assets", "fonts");
-var set = new SpriteSet(outDir);
+var set = new SpriteSet(outDir)
+{
+    // The atlas set of each folder (tools/README.md, "Atlas sets"): what screen-space canvases draw, and the plates and
+    // bubbles that stand in a scene (world-space canvases, drawn after its sprites, with text), is the interface's; what
+    // a scene's world draws goes to that scene's set, on pages of its own that are loaded only while the scene is shown.
+    Sets = new AtlasSets(AtlasSets.Interface)
+        .Folder("Apartment", "apartment")
+        .Folder("Tenants", "apartment")
+        .Folder("Shops", "apartment")
+        .Folder("Plants", "apartment")
+        .Folder("Street", "apartment")
+        .Folder("Cats", "apartment")
+        .Sprite("Apartment/CountdownPlate", AtlasSets.Interface)
+        .Sprite("Apartment/Letter", AtlasSets.Interface)
+        .Sprite("Tenants/Bubble", AtlasSets.Interface)
+        .Sprite("Tenants/EventMark", AtlasSets.Interface),
+};
 BasicSprites.Add(set);
 StartupSprites.Add(set);
 PopupSprites.Add(set);
