@@ -204,7 +204,9 @@ public class LandlordGame : Game
         // What the first frame did not need waits until it is on screen: the rest of the atlas, the caches of the
         // sets other scenes use, the sound device (it takes a while to open, and the first sound opens it
         // anyway), the window's icon.
-        _atlas?.UploadRest();
+        // The rest of the interface's page goes up in whole rows, over the glyphs the first frame drew beside its
+        // sprites: they are drawn again from the next frame on.
+        if (_atlas?.UploadRest() == true) _text?.AttachAtlas(_atlas);
         _atlas?.WarmCachesInBackground();
         _audio?.Probe();
         string sprites = Path.Combine(Resources.Root, "sprites");

@@ -505,18 +505,24 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Uploads every sprite row still waiting, in bands through one buffer, and frees the prepared pixels (or hands
-    /// a newly built set to the cache writer, which frees them once the file is written).
+    /// a newly built set to the cache writer, which frees them once the file is written). The bands span whole rows,
+    /// so glyphs already drawn beside the sprites on <see cref="GlyphPage"/> are gone afterwards: true when that page
+    /// was written, and the text drawer must start its glyphs again.
     /// </summary>
-    public void UploadRest()
+    public bool UploadRest()
     {
-        foreach (var set in _sets) UploadRest(set);
+        var glyphPage = GlyphPage;
+        bool glyphPageWritten = false;
+        foreach (var set in _sets)
+            if (UploadRest(set) && glyphPage != null && set.Pages.Contains(glyphPage)) glyphPageWritten = true;
         _scratch = Array.Empty<byte>();
+        return glyphPageWritten;
     }
 
-    private void UploadRest(AtlasSetPages set)
+    private bool UploadRest(AtlasSetPages set)
     {
         var image = set.Pending;
-        if (image == null) return;
+        if (image == null) return false;
         set.Pending = null;
         // Bands of 32 rows through one buffer (half a megabyte), from memory or straight from the cache file.
         var strip = new byte[PageSize * 32 * 4];
@@ -535,6 +541,7 @@ public sealed class SpriteAtlas : IDisposable
             }));
         }
         else image.Dispose();
+        return true;
     }
 
     /// <summary>

@@ -86,6 +86,42 @@ public class AtlasFrameTests
     }
 
     [Fact]
+    public void Texts_drawn_before_the_rest_of_the_atlas_went_up_are_still_drawn_afterwards()
+    {
+        // The counters and the clock are the first frame's texts; the rest of the interface's page goes up after it,
+        // in whole rows over the room beside the sprites where those glyphs were put. The build menu opened on top
+        // brings texts of its own.
+        string boxes = Runs.TempFile("boxes.json");
+        var request = new RunRequest { Seconds = 3, TimeOfDay = 10 * 3600, Taps = { (191, 693) } };
+        request.ExtraArguments.AddRange(["--scene", "1", "--text-boxes", boxes]);
+        var (result, _) = Run(request);
+        Assert.True(result.Succeeded, result.ToString());
+        var pic = new Picture(request.OutputPng!);
+        var drawn = JsonSerializer.Deserialize<List<SceneShot.Box>>(File.ReadAllText(boxes))!
+            .Where(b => b.Text.Any(char.IsDigit) && b.Width >= 8 && b.Height >= 8).ToList();
+        Assert.True(drawn.Count >= 5, $"only {drawn.Count} texts with figures drawn");
+        var blank = drawn.Where(b => InkIn(pic, b) < 6).Select(b => $"{b.Path} \"{b.Text}\"").ToList();
+        Assert.True(blank.Count == 0, "texts without a mark of ink: " + string.Join(", ", blank));
+    }
+
+    // Pixels of a text's box far from the colour most of the box has (the plate behind the glyphs).
+    private static int InkIn(Picture pic, SceneShot.Box b)
+    {
+        var counts = new Dictionary<(byte, byte, byte), int>();
+        int x0 = Math.Max(0, (int)b.X), y0 = Math.Max(0, (int)b.Y);
+        int x1 = Math.Min(pic.Width, (int)(b.X + b.Width)), y1 = Math.Min(pic.Height, (int)(b.Y + b.Height));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                counts[pic.At(x, y)] = counts.GetValueOrDefault(pic.At(x, y)) + 1;
+        if (counts.Count == 0) return 0;
+        var plate = counts.MaxBy(kv => kv.Value).Key;
+        int ink = 0;
+        foreach (var (c, n) in counts)
+            if (Math.Abs(c.Item1 - plate.Item1) + Math.Abs(c.Item2 - plate.Item2) + Math.Abs(c.Item3 - plate.Item3) > 90) ink += n;
+        return ink;
+    }
+
+    [Fact]
     public void Each_sets_cache_is_written_on_the_first_start_and_read_on_the_next()
     {
         string data = Path.Combine(Path.GetTempPath(), "landlord-host-tests", "atlas-cache-" + Guid.NewGuid().ToString("N")[..8]);
