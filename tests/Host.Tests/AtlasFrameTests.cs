@@ -34,6 +34,7 @@ public class AtlasFrameTests
         "the apartment at full resolution",
         "a returning player's apartment under the offline reward",
         "a building site's countdown plate",
+        "the build menu's shop list",
     };
 
     [Theory]
@@ -67,7 +68,12 @@ public class AtlasFrameTests
                 break;
             case "a building site's countdown plate":
                 // The first site's build menu, then its first room's build button: the site shows its countdown.
-                request.Taps.AddRange([(191, 693), (430, 227)]);
+                request.Taps.AddRange([(191, 693), (430, 287)]);
+                request.ExtraArguments.AddRange(["--scene", "1"]);
+                break;
+            case "the build menu's shop list":
+                // The shops' tab: each row's sign is the one that hangs on the block.
+                request.Taps.AddRange([(191, 693), (380, 205)]);
                 request.ExtraArguments.AddRange(["--scene", "1"]);
                 break;
         }

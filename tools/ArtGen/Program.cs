@@ -37,7 +37,14 @@ var set = new SpriteSet(outDir)
         .Sprite("Apartment/CountdownPlate", AtlasSets.Interface)
         .Sprite("Apartment/Letter", AtlasSets.Interface)
         .Sprite("Tenants/Bubble", AtlasSets.Interface)
-        .Sprite("Tenants/EventMark", AtlasSets.Interface),
+        .Sprite("Tenants/EventMark", AtlasSets.Interface)
+        // The shop signs hang on the block and head the build menu's shop list: on both pages, so neither draw
+        // leaves its own page for them.
+        .Sprite("Apartment/SignRestaurant", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignMilkTea", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignCatSquare", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignExpress", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignLaundry", "apartment", AtlasSets.Interface),
 };
 BasicSprites.Add(set);
 StartupSprites.Add(set);
@@ -49,6 +56,11 @@ ApartmentSprites.Add(set);
 TenantSprites.Add(set);
 RecruitSprites.Add(set);
 AdSprites.Add(set);
+ShopSprites.Add(set);
+PlantSprites.Add(set);
+StreetSprites.Add(set);
+CatSprites.Add(set);
+ShopUiSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

@@ -304,7 +304,7 @@ public static partial class ApartmentHud
         return look;
     }
 
-    private static Text Price(RectTransform parent, string name, string icon, Vector2 position, Vector2 textBox)
+    internal static Text Price(RectTransform parent, string name, string icon, Vector2 position, Vector2 textBox)
     {
         var group = GameObject.CreateUI(name, parent).RectTransform!;
         group.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
@@ -395,7 +395,7 @@ public static partial class ApartmentHud
     }
 
     /// <summary>A filled bar: the returned image carries the fill amount, a sliced child draws it.</summary>
-    private static Image FillBar(RectTransform track, string sprite)
+    internal static Image FillBar(RectTransform track, string sprite)
     {
         var holder = GameObject.CreateUI("Fill", track).RectTransform!;
         holder.Stretch(8, 8, 8, 8);
@@ -420,7 +420,7 @@ public static partial class ApartmentHud
     /// A HUD page: own canvas (off), a dimmer "Bg" and the window "Bg/Board" with title and close
     /// button. The page starts deactivated; <see cref="HudPage"/> opens and closes it.
     /// </summary>
-    private static (RectTransform page, RectTransform board) Page(RectTransform root, string name, PanelName panel, Vector2 size, string titlePhrase, Action close)
+    internal static (RectTransform page, RectTransform board) Page(RectTransform root, string name, PanelName panel, Vector2 size, string titlePhrase, Action close)
     {
         var page = GameObject.CreateUI(name, root).RectTransform!;
         page.Stretch(0, 0, 0, 0);
@@ -450,14 +450,14 @@ public static partial class ApartmentHud
     }
 
 
-    private static Text Label(RectTransform button, string phrase, int size)
+    internal static Text Label(RectTransform button, string phrase, int size)
     {
         var label = Phrase(button, "Label", phrase, size, new Vector2(0.5f, 0.5f), new Vector2(0, 3), button.SizeDelta - new Vector2(24, 12));
         WhiteLabel(label);
         return label;
     }
 
-    private static void WhiteLabel(Text text)
+    internal static void WhiteLabel(Text text)
     {
         text.Bold = true;
         text.Color = Color.White;

@@ -32,6 +32,8 @@ public class SteadyFramesTests
     public void Frames_without_a_game_event_allocate_nothing_on_the_main_thread()
     {
         using var s = MainFlow.FromStartup(LetEveryRoom);
+        // a weekday, whatever the clock drew: the tenants keep the hours this test counts on
+        s.Clocks.isWeekend = false;
         Assert.True(s.Ads.isLoaded);
         var host = s.Host;
         host.Frames(1800); // warm-up: the start view, the offline check, a game hour with its payout

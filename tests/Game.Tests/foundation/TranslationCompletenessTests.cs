@@ -27,6 +27,8 @@ public sealed class TranslationCompletenessTests
         // the tenants' jobs: the word these languages use for the job
         ("Id", "Model"), ("German", "Model"), ("Polish", "Model"), ("German", "Student"), ("Polish", "Student"),
         ("Portuguese", "Gourmet"), ("Spanish", "Gourmet"), ("French", "Gourmet"),
+        // the shops: the word these languages use for the restaurant and the laundry
+        ("German", "Restaurant"), ("French", "Restaurant"), ("Id", "Laundry"),
     ];
 
     /// <summary>
@@ -38,6 +40,10 @@ public sealed class TranslationCompletenessTests
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
         "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
+        // the shops and plants
+        "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
+        "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",
+        "小包裹", "食品包裹", "今晚寄出，明天就到。", "易碎品", "收藏品", "快洗", "毛巾", "一路往上爬。", "吊床", "水箱",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>

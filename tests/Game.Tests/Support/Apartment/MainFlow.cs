@@ -9,7 +9,7 @@ namespace Landlord.Game.Tests.Apartment;
 /// its room lists, the rooms, the HUD and its build menu, the clock, the camera, and the stored progress the
 /// apartment starts from.
 /// </summary>
-internal sealed class MainFlow : SceneFlow
+internal sealed partial class MainFlow : SceneFlow
 {
     public readonly IReadOnlyList<string> Names = ApartmentScene.RoomNames();
 
