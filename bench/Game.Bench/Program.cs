@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Landlord.Engine;
 using Landlord.Engine.Audio;
 using Landlord.Engine.Storage;
+using Landlord.Engine.World;
 
 namespace Landlord.Game.Bench;
 
@@ -10,7 +11,9 @@ namespace Landlord.Game.Bench;
 /// its routine (spots at home, sleep, outings, work), the clock paying rent each hour. The first day runs on freshly started code (as just after the game opened); the second after the
 /// JIT has settled, frame by frame, for the distribution of frame times. Prints each day's seconds, frames a
 /// second and its ratio to the twelve real minutes the day lasts in play, the frame times (mean, 99th
-/// percentile, worst), the bytes allocated per frame and the process's peak resident memory.
+/// percentile, worst), the bytes allocated per frame and the process's peak resident memory. Then the same two
+/// days on a fresh scene with every shop built at its highest level and busy: besides the tenants' own
+/// outings, stand-in visitors are sent to each shop every half hour of game time.
 /// <c>dotnet run -c Release --project bench/Game.Bench</c>
 /// </summary>
 public static class Program
@@ -23,6 +26,12 @@ public static class Program
     public static void Main()
     {
         Log.EchoToStandardError = false;
+        Run(shops: false);
+        Run(shops: true);
+    }
+
+    private static void Run(bool shops)
+    {
         var host = new HeadlessHost();
         Prefs.Store = new SettingsStore();
         SaveFiles.Store = new SaveStore();
@@ -30,6 +39,7 @@ public static class Program
         AudioSystem.DefaultBackend = SilentAudioBackend.Instance;
         AudioSystem.Current.Backend = SilentAudioBackend.Instance;
         LetEveryRoom();
+        if (shops) BuildEveryShop();
 
         host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
         host.Runtime.Scenes.LoadNow(1);
@@ -37,18 +47,30 @@ public static class Program
         double played = FramesPerDay * host.FrameSeconds;
         var stats = host.Runtime.Stats;
         int tenants = InitHumanMove.instance?.humanMoves.Count ?? 0;
-        Console.WriteLine($"apartment: {Rooms} let rooms, {tenants} tenants living their routines, {stats.components} live components; one game day is {FramesPerDay} frames, {played / 60:F1} minutes of play");
+        Console.WriteLine($"apartment{(shops ? " with every shop built and busy" : "")}: {Rooms} let rooms, {tenants} tenants living their routines, {stats.components} live components; one game day is {FramesPerDay} frames, {played / 60:F1} minutes of play");
+
+        int served = 0, sent = 0;
+        Action<int>? everyFrame = null;
+        if (shops)
+        {
+            ShopVisitManager.Instance.Departed += d =>
+            {
+                if (d.End == ShopVisitEnd.Served) served++;
+                if (d.Figure.GameObject.Name == Visitor) GameObject.Destroy(d.Figure.GameObject);
+            };
+            everyFrame = frame => { if (frame % (30 * FramesPerGameMinute) == 0) sent += SendVisitors(); };
+        }
 
         double coinsBefore = CoinManager.coin;
         var frameTimes = new double[FramesPerDay];
-        double cold = Day(host, frameTimes);
+        double cold = Day(host, frameTimes, everyFrame);
         Report("first day (code just started)", cold, played);
 
         // Let the background JIT finish what the first day asked of it.
         Thread.Sleep(500);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
-        double warm = Day(host, frameTimes);
+        double warm = Day(host, frameTimes, everyFrame);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         collections = GC.CollectionCount(0) - collections;
         Report("second day (code settled)", warm, played);
@@ -58,17 +80,19 @@ public static class Program
         double p99 = frameTimes[(int)Math.Ceiling(0.99 * frameTimes.Length) - 1];
         Console.WriteLine($"  frame time, second day : mean {mean:F4} ms, 99th percentile {p99:F4} ms, worst {frameTimes[^1]:F3} ms (goal: worst under 2 ms)");
         Console.WriteLine($"  allocated, second day  : {allocated / (double)FramesPerDay:F1} bytes a frame on the main thread ({allocated / 1024.0:F0} KB in the day, {collections} gen-0 collections)");
-        Console.WriteLine($"  rent earned in two days: {CoinManager.coin - coinsBefore:F0} coins");
+        Console.WriteLine($"  {(shops ? "rent and shops earned" : "rent earned in two days")}: {CoinManager.coin - coinsBefore:F0} coins");
+        if (shops) Console.WriteLine($"  shop visits, two days   : {served} served of those that ended ({sent} stand-in visitors sent)");
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"  peak resident memory   : {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB (headless)");
     }
 
     /// <summary>One game day, frame by frame, each frame's milliseconds kept; returns the day's seconds.</summary>
-    private static double Day(HeadlessHost host, double[] frameTimes)
+    private static double Day(HeadlessHost host, double[] frameTimes, Action<int>? everyFrame)
     {
         long start = Stopwatch.GetTimestamp(), last = start;
         for (int i = 0; i < frameTimes.Length; i++)
         {
+            everyFrame?.Invoke(i);
             host.Frame();
             long now = Stopwatch.GetTimestamp();
             frameTimes[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
@@ -79,6 +103,46 @@ public static class Program
 
     private static void Report(string what, double seconds, double played) =>
         Console.WriteLine($"  {what,-30}: {seconds:F3} s, {FramesPerDay / seconds:F0} frames/s, {played / seconds:F0}x faster than play (ratio {seconds / played:F5}; goal 1000x)");
+
+    private const string Visitor = "Visitor";
+
+    /// <summary>Four stand-in tenants to each shop (a queue forms behind the servers), six to the cat square.</summary>
+    private static int SendVisitors()
+    {
+        var visits = ShopVisitManager.Instance;
+        int n = 0;
+        foreach (var (state, count) in new[] { (HumanState.Shop, 4), (HumanState.MilkTea, 4), (HumanState.Express, 4), (HumanState.Laundry, 4), (HumanState.CatSquareStart, 6) })
+            for (int i = 0; i < count; i++)
+            {
+                var go = new GameObject(Visitor);
+                var human = go.AddComponent<HumanManager>();
+                human.stand = new GameObject("Stand", go.Transform);
+                human.walkBack = new GameObject("WalkBack", go.Transform);
+                human.walkBack.AddComponent<AnimationSet>();
+                human.anima = go.AddComponent<Animator>();
+                human.humanState = state;
+                if (state == HumanState.CatSquareStart)
+                {
+                    human.ReachedCatSquare();
+                    // no walking graph here: the play begins at once
+                    if (human.humanState == HumanState.CatSquareIn) visits.CatSquareExercise(human);
+                }
+                else human.Shopping();
+                n++;
+            }
+        return n;
+    }
+
+    private static void BuildEveryShop()
+    {
+        foreach (var kind in PublicBuildKinds.All)
+        {
+            int level = kind == PublicBuildType.CatSquare ? 1 : 2;
+            Prefs.SetInt(PublicBuildKinds.LevelKey(kind), level);
+            PublicBuildKinds.StoreWaiters(kind, PublicBuildKinds.hireMaxNum[level - 1]);
+            PublicBuildKinds.SaveFoodsLevel(kind, kind == PublicBuildType.CatSquare ? [10, 5, 5] : [5, 5, 5]);
+        }
+    }
 
     private static void LetEveryRoom()
     {

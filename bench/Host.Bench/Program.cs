@@ -17,8 +17,11 @@ namespace Landlord.Host.Bench;
 /// Draw benchmark of the window host: the same 2,000 sprites and 200 short texts drawn (a) through the
 /// engine's object tree (a canvas of images and texts, walked and drawn by the scene renderer) and (b) by a
 /// bare SpriteBatch loop over the same atlas regions and font, in one process. Prints both frame times and
-/// their ratio; the engine's goal is 1.3 or less. Run under xvfb-run where there is no display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Host.Bench</c>.
+/// their ratio; the engine's goal is 1.3 or less. Then the real apartment (32 let rooms, a tenant in each, the
+/// HUD) drawn at 540x960 and 1080x1920, from the atlas as packed and, for comparison, from the same art packed
+/// on one page (the whole art still fits one page at half resolution) and with the plates' art among the
+/// world's, each also with every room's check-out letter up (32 plates in the world). Run under xvfb-run where
+/// there is no display: <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Host.Bench</c>.
 /// </summary>
 public static class Program
 {
@@ -33,7 +36,7 @@ public static class Program
     }
 }
 
-internal sealed class DrawBench : Game
+internal sealed class DrawBench : Microsoft.Xna.Framework.Game
 {
     private const int Width = 540, Height = 960, SpriteCount = 2000, TextCount = 200, FramesPerRound = 60;
     private readonly GraphicsDeviceManager _graphics;
@@ -144,7 +147,11 @@ internal sealed class DrawBench : Game
     {
         if (_done) return;
         _done = true;
-        try { RunBenchmark(); }
+        try
+        {
+            RunBenchmark();
+            new ApartmentFrames(GraphicsDevice, _rounds).Run();
+        }
         catch (Exception ex) { Console.Error.WriteLine(ex); ExitCode = 1; }
         Exit();
     }

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using StbImageSharp;
 
 namespace Landlord.Engine.MonoGame;
@@ -36,25 +35,27 @@ internal sealed unsafe class NativePixels : IDisposable
 }
 
 /// <summary>
-/// The sprite atlas's pixels and places, made without a graphics device so that it can be prepared on another
-/// thread while the window opens: premultiplied, scaled to the storage scale, each sprite with its edge
-/// repeated into its padding. It is read from a cache file in the data folder when that file was made from the
-/// same sprite files (by their hashes) at the same scale; otherwise it is built (pictures decoded in parallel,
-/// the start-up screen's first) and the cache written for the next start.
+/// The pixels and places of one atlas set (see <see cref="SpriteManifest"/>), made without a graphics device so
+/// that it can be prepared on another thread while the window opens: premultiplied, scaled to the storage scale,
+/// each sprite with its edge repeated into its padding, a white block of its own. The interface set keeps the
+/// glyph band free at the bottom of its first page. It is read from the set's cache file in the data folder when
+/// that file was made from the same sprite files (by their hashes) at the same scale; otherwise it is built
+/// (pictures decoded in parallel, the start-up screen's first) and the cache written for the next start.
 /// </summary>
 internal sealed class AtlasImage : IDisposable
 {
     public const int Padding = 2;
-    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding).
-    private const int FormatVersion = 1;
+    // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets), or the file's layout.
+    private const int FormatVersion = 3;
     private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
 
     public sealed class Page
     {
         public required int Width;
-        /// <summary>Rows the sprites take; the page texture adds the glyph band below.</summary>
+        /// <summary>Rows the sprites take; the interface's page texture adds the glyphs' room.</summary>
         public required int Height;
-        public required NativePixels Pixels;
+        /// <summary>The pixels in memory; null while they wait in the cache file (<see cref="PixelsInFile"/>).</summary>
+        public NativePixels? Pixels;
     }
 
     public sealed class Placed
@@ -71,80 +72,139 @@ internal sealed class AtlasImage : IDisposable
     }
 
     public float StorageScale { get; private init; }
+    /// <summary>The atlas set these pixels hold.</summary>
+    public string Set { get; private init; } = SpriteManifest.InterfaceSet;
+    /// <summary>The manifest they were made from (the atlas keeps it rather than reading the folder again).</summary>
+    public SpriteManifest? Manifest { get; private set; }
+    /// <summary>The interface's: the glyphs' room on its first page, worked out with the pixels, off the main thread.</summary>
+    public List<(int X, int Y, int W)>? GlyphSkyline { get; private set; }
+
+    /// <summary>The padded rectangles of the sprites on a page.</summary>
+    public List<(int X, int Y, int W, int H)> SpriteBoxes(int page)
+    {
+        var boxes = new List<(int X, int Y, int W, int H)>();
+        foreach (var e in Sprites)
+            if (e.Page == page) boxes.Add((e.X - Padding, e.Y - Padding, e.PW + 2 * Padding, e.PH + 2 * Padding));
+        return boxes;
+    }
     public List<Page> Pages { get; } = new();
     public List<Placed> Sprites { get; } = new();
     /// <summary>Whether it came from the cache file (else it was built, and <see cref="WriteCache"/> is worth calling).</summary>
     public bool FromCache { get; private set; }
+    /// <summary>
+    /// Whether the pixels were left in the cache file, to be streamed into the pages (<see cref="StreamPixels"/>):
+    /// a set loaded while the game runs never holds a second whole copy of its pixels beside its texture.
+    /// </summary>
+    public bool PixelsInFile => _pixelFile != null;
+    private FileStream? _pixelFile;
     public long Milliseconds { get; private set; }
     private byte[] _key = Array.Empty<byte>();
 
-    /// <summary>The cache file for a storage scale in a cache folder.</summary>
-    public static string CachePath(string cacheFolder, float storageScale) =>
-        System.IO.Path.Combine(cacheFolder, $"atlas-{storageScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.bin");
+    /// <summary>The cache file of a set at a storage scale in a cache folder.</summary>
+    public static string CachePath(string cacheFolder, string set, float storageScale) =>
+        System.IO.Path.Combine(cacheFolder, $"atlas-{set}-{storageScale.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}.bin");
 
-    /// <summary>Reads the atlas from <paramref name="cacheFile"/> when it matches the sprite files, else builds it.</summary>
-    public static AtlasImage Prepare(string spritesFolder, float storageScale, string? cacheFile)
+    /// <summary>
+    /// Deletes the cache files in <paramref name="cacheFolder"/> of sets the manifest no longer has, and those of
+    /// older builds that kept the whole atlas in one file: nobody would read them again.
+    /// </summary>
+    public static void RemoveStaleCaches(string cacheFolder, IReadOnlyCollection<string> sets)
+    {
+        if (!Directory.Exists(cacheFolder)) return;
+        foreach (string file in Directory.EnumerateFiles(cacheFolder, "atlas-*.bin"))
+        {
+            string name = System.IO.Path.GetFileNameWithoutExtension(file)["atlas-".Length..];
+            int dash = name.LastIndexOf('-');
+            if (dash > 0 && sets.Contains(name[..dash])) continue;
+            try { File.Delete(file); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"old sprite atlas cache {file} not removed: {ex.Message}"); }
+        }
+    }
+
+    /// <summary>Reads a set from <paramref name="cacheFile"/> when it matches the sprite files, else builds it.</summary>
+    public static AtlasImage Prepare(string spritesFolder, string set, float storageScale, string? cacheFile) =>
+        Prepare(SpriteManifest.Read(spritesFolder), set, storageScale, cacheFile);
+
+    /// <inheritdoc cref="Prepare(string, string, float, string?)"/>
+    /// <param name="pixelsInFile">Leave a matching cache file's pixels in the file, to be streamed (<see cref="PixelsInFile"/>).</param>
+    /// <param name="decoders">Pictures decoded at once when the set is built; -1 for as many as the machine has.</param>
+    public static AtlasImage Prepare(SpriteManifest manifest, string set, float storageScale, string? cacheFile, bool pixelsInFile = false, int decoders = -1)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var entries = ListSprites(spritesFolder);
-        var key = KeyOf(spritesFolder, entries, storageScale);
+        var entries = manifest.EntriesOf(set);
+        var key = KeyOf(manifest.Folder, set, entries, storageScale);
         AtlasImage? image = null;
         if (cacheFile != null && File.Exists(cacheFile))
         {
-            try { image = ReadCache(cacheFile, key, storageScale); }
+            try { image = ReadCache(cacheFile, key, set, storageScale, pixelsInFile); }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or FormatException)
             {
-                Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the atlas again");
+                Log.Warn($"sprite atlas cache {cacheFile} unreadable ({ex.Message}); building the set again");
             }
         }
-        image ??= Build(spritesFolder, entries, storageScale);
+        if (image == null)
+        {
+            image = Build(manifest.Folder, set, entries, storageScale, decoders);
+            Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
+        }
         image._key = key;
-        Parallel.ForEach(image.Sprites, e => e.Alpha = AlphaOf(image.Pages[e.Page], e));
+        image.Manifest = manifest;
+        if (set == SpriteManifest.InterfaceSet && image.Pages.Count > 0)
+            image.GlyphSkyline = SpriteAtlas.FreeSkyline(image.SpriteBoxes(0), image.Pages[0].Width, SpriteAtlas.GlyphMargin);
         image.Milliseconds = clock.ElapsedMilliseconds;
         return image;
     }
 
-    // ---- the sprite files ---------------------------------------------------------------------------
-
-    /// <summary>The manifest's sprites and any PNG under the folder it leaves out, each once.</summary>
-    private static List<Placed> ListSprites(string folder)
+    /// <summary>Whether <paramref name="cacheFile"/> holds this set as the sprite files make it now (its header only is read).</summary>
+    public static bool CacheIsCurrent(SpriteManifest manifest, string set, float storageScale, string cacheFile)
     {
-        var list = ReadManifest(folder);
-        var known = new HashSet<string>(list.Select(e => System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, e.File))), StringComparer.Ordinal);
-        if (Directory.Exists(folder))
+        if (!File.Exists(cacheFile)) return false;
+        var key = KeyOf(manifest.Folder, set, manifest.EntriesOf(set), storageScale);
+        try
         {
-            foreach (var png in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                if (known.Contains(System.IO.Path.GetFullPath(png))) continue;
-                string rel = System.IO.Path.GetRelativePath(folder, png).Replace('\\', '/');
-                list.Add(new Placed { Path = rel[..^4], File = rel });
-            }
+            using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+            using var r = new BinaryReader(stream);
+            return r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) && r.ReadInt32() == FormatVersion
+                && r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) && r.ReadString() == set && r.ReadSingle() == storageScale;
         }
-        return list;
+        catch (Exception ex) when (ex is IOException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
-    /// <summary>A hash of everything the atlas is made from: the format, the scale, the manifest and each picture's bytes.</summary>
-    private static byte[] KeyOf(string folder, List<Placed> entries, float storageScale)
+    // ---- the sprite files ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// A hash of everything a set's pixels are made from: the format, the scale, the set, each sprite's entry
+    /// (its place in the set's order included) and each picture's bytes. Other sets' sprites do not count, so
+    /// art redrawn for one scene leaves the other scenes' caches standing.
+    /// </summary>
+    private static byte[] KeyOf(string folder, string set, List<Placed> entries, float storageScale)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Span<byte> number = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(number, FormatVersion);
         BinaryPrimitives.WriteSingleLittleEndian(number[4..], storageScale);
         hash.AppendData(number);
-        string manifest = System.IO.Path.Combine(folder, "sprites.json");
-        if (File.Exists(manifest)) hash.AppendData(File.ReadAllBytes(manifest));
+        hash.AppendData(Encoding.UTF8.GetBytes(set + "\n"));
+        // The pictures go through one small buffer: a set's hundreds of files leave no garbage behind.
+        var buffer = new byte[16 * 1024];
         foreach (var e in entries)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(e.Path + "\n" + e.File + "\n"));
+            var (l, b, r, t) = e.Border;
+            hash.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{e.Path}\n{e.File}\n{e.Scale} {l} {b} {r} {t}\n")));
             string file = System.IO.Path.Combine(folder, e.File);
-            if (File.Exists(file)) hash.AppendData(File.ReadAllBytes(file));
+            if (!File.Exists(file)) continue;
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            for (int n; (n = stream.Read(buffer)) > 0;) hash.AppendData(buffer, 0, n);
         }
         return hash.GetHashAndReset();
     }
 
     // ---- building ------------------------------------------------------------------------------------
 
-    private static AtlasImage Build(string folder, List<Placed> entries, float storageScale)
+    private static AtlasImage Build(string folder, string set, List<Placed> entries, float storageScale, int decoders)
     {
         int factor = storageScale >= 1 ? 1 : (int)MathF.Round(1 / storageScale);
         // Sizes from the file headers first: the packing needs no pixels, and the pictures are then decoded in
@@ -175,8 +235,10 @@ internal sealed class AtlasImage : IDisposable
         }
 
         var sizes = readable.Select(e => (e.PW + 2 * Padding, e.PH + 2 * Padding)).ToList();
-        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize);
-        var image = new AtlasImage { StorageScale = storageScale };
+        // The interface's first page keeps its bottom rows for the glyphs, whatever the art weighs.
+        int firstPageRows = set == SpriteManifest.InterfaceSet ? SpriteAtlas.PageSize - SpriteAtlas.GlyphBandRows(storageScale) : SpriteAtlas.PageSize;
+        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize, firstPageRows);
+        var image = new AtlasImage { StorageScale = storageScale, Set = set };
         for (int p = 0; p < heights.Count; p++)
         {
             int h = Math.Max(1, Math.Min(SpriteAtlas.PageSize, heights[p] + Padding));
@@ -195,7 +257,7 @@ internal sealed class AtlasImage : IDisposable
         // The start-up screen's pictures first, so that with few cores they are the first ready.
         var order = image.Sprites.OrderBy(e => e.Path.StartsWith("Startup/", StringComparison.OrdinalIgnoreCase) ? 0 : 1).ToArray();
         var failed = new System.Collections.Concurrent.ConcurrentBag<Placed>();
-        Parallel.ForEach(order, e =>
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = decoders }, e =>
         {
             try
             {
@@ -234,7 +296,7 @@ internal sealed class AtlasImage : IDisposable
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Padding, 0, e.PH - 1);
-            var row = page.Pixels.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4);
+            var row = page.Pixels!.Span(((long)(y0 + y) * page.Width + x0) * 4, w * 4);
             var src = pixels.AsSpan(sy * e.PW * 4, e.PW * 4);
             // Left padding, the row, right padding.
             for (int x = 0; x < Padding; x++) src[..4].CopyTo(row.Slice(x * 4, 4));
@@ -248,7 +310,7 @@ internal sealed class AtlasImage : IDisposable
         var a = new byte[e.PW * e.PH];
         for (int y = 0; y < e.PH; y++)
         {
-            var row = page.Pixels.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
+            var row = page.Pixels!.Span(((long)(e.Y + y) * page.Width + e.X) * 4, e.PW * 4);
             for (int x = 0; x < e.PW; x++) a[y * e.PW + x] = row[x * 4 + 3];
         }
         return a;
@@ -256,18 +318,22 @@ internal sealed class AtlasImage : IDisposable
 
     // ---- the cache file ------------------------------------------------------------------------------
 
-    /// <summary>Writes the cache file (a temporary file renamed over the old one, so a crash leaves no half file).</summary>
+    /// <summary>
+    /// Writes the cache file (a temporary file renamed over the old one, so a crash leaves no half file; each
+    /// writer its own temporary name, so two writers of the same set never mix their bytes).
+    /// </summary>
     public void WriteCache(string cacheFile)
     {
         string? dir = System.IO.Path.GetDirectoryName(cacheFile);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = cacheFile + ".tmp";
+        string temp = cacheFile + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         using (var w = new BinaryWriter(stream))
         {
             w.Write(Magic);
             w.Write(FormatVersion);
             w.Write(_key);
+            w.Write(Set);
             w.Write(StorageScale);
             w.Write(Pages.Count);
             foreach (var p in Pages)
@@ -285,6 +351,8 @@ internal sealed class AtlasImage : IDisposable
                 w.Write(e.W); w.Write(e.H); w.Write(e.PW); w.Write(e.PH);
                 w.Write(e.X); w.Write(e.Y); w.Write(e.Page);
             }
+            // The alpha for hit tests, so that a set read back needs no pass over its pixels.
+            foreach (var e in Sprites) w.Write(e.Alpha ?? throw new InvalidOperationException($"sprite '{e.Path}' has no alpha"));
             w.Flush();
             foreach (var p in Pages)
             {
@@ -292,21 +360,41 @@ internal sealed class AtlasImage : IDisposable
                 for (long at = 0; at < length;)
                 {
                     int n = (int)Math.Min(1 << 20, length - at);
-                    stream.Write(p.Pixels.Span(at, n));
+                    stream.Write(p.Pixels!.Span(at, n));
                     at += n;
                 }
             }
         }
-        File.Move(temp, cacheFile, overwrite: true);
+        try { File.Move(temp, cacheFile, overwrite: true); }
+        catch
+        {
+            try { File.Delete(temp); } catch (IOException) { }
+            throw;
+        }
     }
 
-    private static AtlasImage? ReadCache(string cacheFile, byte[] key, float storageScale)
+    private static AtlasImage? ReadCache(string cacheFile, byte[] key, string set, float storageScale, bool pixelsInFile)
     {
-        using var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-        using var r = new BinaryReader(stream);
+        var stream = new FileStream(cacheFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        bool keepOpen = false;
+        try
+        {
+            var image = ReadCache(stream, key, set, storageScale, pixelsInFile);
+            keepOpen = image?.PixelsInFile == true;
+            return image;
+        }
+        finally
+        {
+            if (!keepOpen) stream.Dispose();
+        }
+    }
+
+    private static AtlasImage? ReadCache(FileStream stream, byte[] key, string set, float storageScale, bool pixelsInFile)
+    {
+        using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || r.ReadInt32() != FormatVersion) return null;
-        if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadSingle() != storageScale) return null;
-        var image = new AtlasImage { StorageScale = storageScale, FromCache = true };
+        if (!r.ReadBytes(key.Length).AsSpan().SequenceEqual(key) || r.ReadString() != set || r.ReadSingle() != storageScale) return null;
+        var image = new AtlasImage { StorageScale = storageScale, Set = set, FromCache = true };
         try
         {
             int pages = r.ReadInt32();
@@ -331,6 +419,19 @@ internal sealed class AtlasImage : IDisposable
                     throw new InvalidDataException($"sprite '{e.Path}' lies off its page");
                 image.Sprites.Add(e);
             }
+            foreach (var e in image.Sprites)
+            {
+                e.Alpha = r.ReadBytes(e.PW * e.PH);
+                if (e.Alpha.Length != e.PW * e.PH) throw new EndOfStreamException();
+            }
+            long pixels = shapes.Sum(p => (long)p.W * p.H * 4);
+            if (stream.Length - stream.Position != pixels) throw new InvalidDataException(stream.Length - stream.Position < pixels ? "cut short" : "trailing bytes");
+            if (pixelsInFile)
+            {
+                foreach (var (w, h) in shapes) image.Pages.Add(new Page { Width = w, Height = h });
+                image._pixelFile = stream;
+                return image;
+            }
             foreach (var (w, h) in shapes)
             {
                 var page = new Page { Width = w, Height = h, Pixels = new NativePixels((long)w * h * 4) };
@@ -343,7 +444,6 @@ internal sealed class AtlasImage : IDisposable
                     at += n;
                 }
             }
-            if (stream.Position != stream.Length) throw new InvalidDataException("trailing bytes");
             return image;
         }
         catch (EndOfStreamException ex)
@@ -358,51 +458,31 @@ internal sealed class AtlasImage : IDisposable
         }
     }
 
-    // ---- the manifest --------------------------------------------------------------------------------
-
-    private static List<Placed> ReadManifest(string folder)
+    /// <summary>
+    /// Hands every page's pixels to <paramref name="upload"/> in bands of whole rows (page, first row, rows, bytes in
+    /// <paramref name="strip"/>), from memory or straight from the cache file.
+    /// </summary>
+    public void StreamPixels(byte[] strip, Action<int, int, int, int> upload)
     {
-        var list = new List<Placed>();
-        string manifest = System.IO.Path.Combine(folder, "sprites.json");
-        if (!File.Exists(manifest)) { Log.Warn($"sprite manifest missing: {manifest}"); return list; }
-        try
+        for (int p = 0; p < Pages.Count; p++)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
-            var root = doc.RootElement;
-            var items = root.ValueKind == JsonValueKind.Array ? root : root.TryGetProperty("sprites", out var s) ? s : default;
-            if (items.ValueKind != JsonValueKind.Array) return list;
-            foreach (var item in items.EnumerateArray())
+            var page = Pages[p];
+            int bandRows = Math.Max(1, strip.Length / (page.Width * 4));
+            for (int y = 0; y < page.Height; y += bandRows)
             {
-                string? path = item.TryGetProperty("path", out var p) ? p.GetString() : null;
-                if (string.IsNullOrEmpty(path)) continue;
-                string file = item.TryGetProperty("file", out var f) && f.GetString() is { Length: > 0 } fs ? fs : path + ".png";
-                float scale = item.TryGetProperty("scale", out var sc) && sc.ValueKind == JsonValueKind.Number ? sc.GetSingle() : 1;
-                list.Add(new Placed { Path = path, File = file, Scale = scale > 0 ? scale : 1, Border = ReadBorder(item) });
+                int rows = Math.Min(bandRows, page.Height - y);
+                int bytes = page.Width * rows * 4;
+                if (page.Pixels != null) page.Pixels.Span((long)y * page.Width * 4, bytes).CopyTo(strip);
+                else _pixelFile!.ReadExactly(strip, 0, bytes);
+                upload(p, y, rows, bytes);
             }
         }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "reading sprite manifest for the atlas");
-        }
-        return list;
-    }
-
-    /// <summary>Borders as [left, bottom, right, top] or {"left":..,"bottom":..,"right":..,"top":..}.</summary>
-    private static (float, float, float, float) ReadBorder(JsonElement item)
-    {
-        if (!item.TryGetProperty("border", out var b)) return default;
-        if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
-            return (b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
-        if (b.ValueKind == JsonValueKind.Object)
-        {
-            float Get(string n) => b.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0;
-            return (Get("left"), Get("bottom"), Get("right"), Get("top"));
-        }
-        return default;
     }
 
     public void Dispose()
     {
-        foreach (var p in Pages) p.Pixels.Dispose();
+        foreach (var p in Pages) p.Pixels?.Dispose();
+        _pixelFile?.Dispose();
+        _pixelFile = null;
     }
 }

@@ -28,6 +28,8 @@ public sealed class HostOptions
     public string? PlaySound { get; set; }
     /// <summary>Where to write the on-screen boxes of the texts drawn in the shot (JSON), for checks of the picture.</summary>
     public string? TextBoxesPath { get; set; }
+    /// <summary>Where to write the shot frame's draw calls and the atlas textures they drew from (JSON), for checks of the atlas.</summary>
+    public string? DrawReportPath { get; set; }
     public bool StartFullScreen { get; set; }
     /// <summary>Window (back buffer) size at start; the game view is letterboxed into it. Default: the view size.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
@@ -47,9 +49,9 @@ public sealed class HostOptions
     public string? CacheFolder { get; set; }
 
     /// <summary>Something is to be captured once the script has run.</summary>
-    public bool WantsShot => ScreenshotPath != null || WindowShotPath != null || TextBoxesPath != null;
+    public bool WantsShot => ScreenshotPath != null || WindowShotPath != null || TextBoxesPath != null || DrawReportPath != null;
 
-    public bool IsScripted => ScreenshotPath != null || WindowShotPath != null || Frames != null || Seconds != null || Taps.Count > 0 || (PlaySound != null && ExitAfterShot);
+    public bool IsScripted => ScreenshotPath != null || WindowShotPath != null || DrawReportPath != null || Frames != null || Seconds != null || Taps.Count > 0 || (PlaySound != null && ExitAfterShot);
 
     /// <summary>Frames of the fixed step before the taps.</summary>
     public int FramesToAdvance(double frameSeconds)
@@ -62,6 +64,7 @@ public sealed class HostOptions
     public const string Usage =
         "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y]... [--tap-wait S] [--size WxH]\n" +
         "         [--data-dir <folder>] [--headless-gl] [--exit-after-shot] [--play-sound <clip>] [--text-boxes <file.json>]\n" +
+        "         [--draw-report <file.json>]\n" +
         "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]\n" +
         "         [--exit-after-first-frame] [--quit-after S]";
 
@@ -92,6 +95,7 @@ public sealed class HostOptions
                 case "--exit-after-shot": o.ExitAfterShot = true; break;
                 case "--play-sound": o.PlaySound = Next(); break;
                 case "--text-boxes": o.TextBoxesPath = Next(); break;
+                case "--draw-report": o.DrawReportPath = Next(); break;
                 case "--fullscreen": o.StartFullScreen = true; break;
                 case "--window": o.WindowSize = ParseSize(Next()); break;
                 case "--window-shot": o.WindowShotPath = Next(); break;

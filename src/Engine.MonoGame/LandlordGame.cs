@@ -87,6 +87,7 @@ public class LandlordGame : Game
         string spritesFolder = Path.Combine(assets, "sprites");
         float storageScale = StorageScaleFor(options.ViewHeight);
         string? cacheFolder = options.CacheFolder;
+        // Only the interface's set: the first scene's world sets follow when it is first drawn.
         _atlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
         _fonts = Task.Run(() =>
         {
@@ -200,9 +201,13 @@ public class LandlordGame : Game
             Console.Out.Flush();
             Exit();
         }
-        // What the first frame did not need waits until it is on screen: the rest of the atlas, the sound device
-        // (it takes a while to open, and the first sound opens it anyway), the window's icon.
-        _atlas?.UploadRest();
+        // What the first frame did not need waits until it is on screen: the rest of the atlas, the caches of the
+        // sets other scenes use, the sound device (it takes a while to open, and the first sound opens it
+        // anyway), the window's icon.
+        // The rest of the interface's page goes up in whole rows, over the glyphs the first frame drew beside its
+        // sprites: they are drawn again from the next frame on.
+        if (_atlas?.UploadRest() == true) _text?.AttachAtlas(_atlas);
+        _atlas?.WarmCachesInBackground();
         _audio?.Probe();
         string sprites = Path.Combine(Resources.Root, "sprites");
         string icon = Path.Combine(sprites, "Icons", "AppIcon.png");
@@ -297,6 +302,7 @@ public class LandlordGame : Game
         {
             if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             if (_options.TextBoxesPath != null) TextBoxReport.Write(_options.TextBoxesPath, _options.ViewHeight);
+            if (_options.DrawReportPath != null && _batch != null && _atlas != null) DrawReport.Write(_options.DrawReportPath, _batch, _atlas, _renderer);
         }
         Present();
         if (shotNow)
@@ -341,7 +347,7 @@ public class LandlordGame : Game
     /// <summary>
     /// The atlas stores sprites at the resolution the view needs; once the view has settled at a size that
     /// needs another storage scale (a full-screen view taller than 960 px wants the art's full resolution),
-    /// it is built again, and the glyphs start again on its new first page. Only after a size change.
+    /// its loaded sets are built again, and the glyphs start again on the interface's new page. Only after a size change.
     /// </summary>
     private void KeepAtlasSharp()
     {
@@ -352,6 +358,7 @@ public class LandlordGame : Game
         Log.Info($"view {_options.ViewWidth}x{_options.ViewHeight}: sprite atlas built again at {wanted:0.##}x (was {_atlas.StorageScale:0.##}x)");
         _atlas.Rebuild(GraphicsDevice, wanted);
         _text?.AttachAtlas(_atlas);
+        _atlas.WarmCachesInBackground();
     }
 
     /// <summary>Draws the scene into the game view's render target.</summary>
@@ -564,6 +571,7 @@ public class LandlordGame : Game
         AudioSystem.DefaultBackend = null;
         _audio?.Dispose();
         _text?.Dispose();
+        _atlas?.FinishCacheWrites(TimeSpan.FromSeconds(3));
         _atlas?.Dispose();
         _view?.Dispose();
         _batch?.Dispose();

@@ -25,7 +25,8 @@ public readonly struct Xform
 /// <summary>
 /// Collects textured triangles and draws them in as few calls as possible: a flush happens only when the
 /// texture, blending or clip rectangle changes, or the buffer fills. Sprites, slices, fills and text glyphs
-/// all come through here, mostly from the one atlas page, so a whole frame is a handful of draw calls.
+/// all come through here, the world's from its set's atlas page and the canvases' from the interface's, so a
+/// whole frame is a handful of draw calls on two textures.
 /// Nothing is allocated per frame once the buffers have grown.
 /// </summary>
 public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
@@ -55,6 +56,14 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls issued since <see cref="Begin"/> (benchmarks and tests).</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// <summary>Draw calls since <see cref="Begin"/> whose texture differs from the call before (benchmarks and tests).</summary>
+    public int TextureChanges { get; private set; }
+    /// <summary>The textures drawn from since <see cref="Begin"/>, one entry for each run of calls on the same texture.</summary>
+    public IReadOnlyList<Texture2D> TextureRuns => _textureRuns;
+    private readonly List<Texture2D> _textureRuns = new();
+
+    /// <summary>The texture of the quads being collected (or of the last call): a sprite on several pages is drawn from this one.</summary>
+    public Texture2D? CurrentTexture => _texture;
 
     /// <summary>Where glyph quads from the text drawer are mapped (text-local pixels to target pixels).</summary>
     public Xform TextTransform { get; set; } = Xform.Identity;
@@ -72,6 +81,8 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
         _blend = BlendState.AlphaBlend;
         DrawCalls = 0;
         Triangles = 0;
+        TextureChanges = 0;
+        _textureRuns.Clear();
     }
 
     public void End() => Flush();
@@ -215,6 +226,11 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
         }
         DrawCalls++;
         Triangles += _indexCount / 3;
+        if (_textureRuns.Count == 0 || !ReferenceEquals(_textureRuns[^1], _texture))
+        {
+            if (_textureRuns.Count > 0) TextureChanges++;
+            _textureRuns.Add(_texture);
+        }
         _vertexCount = _indexCount = 0;
     }
 

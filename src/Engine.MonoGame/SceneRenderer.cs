@@ -11,7 +11,8 @@ namespace Landlord.Engine.MonoGame;
 
 /// <summary>
 /// Draws the current runtime's scene into the bound target: the world through the main camera (sprites
-/// and particles by sorting layer, order and creation; then world-space canvases), then every screen-space
+/// and particles by sorting layer, order and creation, from the scene's atlas set; then world-space canvases,
+/// from the interface's, like the screen), then every screen-space
 /// canvas by sort order, each in hierarchy order (parents before children). The canvas walk carries the
 /// transform, the canvas-group alpha and the mask clip down the tree, so no element is looked up twice.
 /// </summary>
@@ -67,6 +68,8 @@ public sealed class SceneRenderer
         _height = height;
         DrawnSprites = 0;
         DrawnGraphics = 0;
+        // The sets of a scene that has just become active (and of sprites drawn last frame before their set came).
+        _atlas.FollowScene();
         _text?.BeginFrame();
         _batch.Begin(width, height);
 
@@ -156,7 +159,7 @@ public sealed class SceneRenderer
     {
         _particles.Clear();
         burst.CollectWorldParticles(_particles);
-        var region = burst.Sprite != null ? Region(burst.Sprite) ?? _atlas.White : _atlas.White;
+        var region = (burst.Sprite != null ? Region(burst.Sprite) : null) ?? _atlas.WhiteOn(_batch.CurrentTexture);
         _batch.SetBlend(burst.Material?.Kind == MaterialKind.Additive ? BlendState.Additive : BlendState.AlphaBlend);
         foreach (var p in _particles)
         {
@@ -271,7 +274,7 @@ public sealed class SceneRenderer
         var sprite = img.ActiveSprite;
         var region = sprite != null ? Region(sprite) : null;
         if (sprite != null && region == null) return;
-        region ??= _atlas.White;
+        region ??= _atlas.WhiteOn(_batch.CurrentTexture);
         if (img.Type == ImageType.Filled)
         {
             if (img.FillMethod == FillMethod.Radial360) { DrawRadial(img, region, m, pc); return; }
@@ -395,7 +398,7 @@ public sealed class SceneRenderer
     {
         if (g.RectTransform is not { } rt) return;
         var r = rt.Rect;
-        var white = _atlas.White;
+        var white = _atlas.WhiteOn(_batch.CurrentTexture);
         var canvas = g.Canvas?.RootCanvas;
         // Centre from the canvas's space into the graphic's own space.
         var c3 = mat.GetVector("_Center");
@@ -486,8 +489,10 @@ public sealed class SceneRenderer
 
     private AtlasRegion? Region(Sprite sprite)
     {
-        var r = _atlas.RegionOf(sprite);
-        if (r == null && _missingWarned.Add(sprite.Path)) Log.Warn($"sprite '{sprite.Path}' is not in the atlas; not drawn");
+        // From the page being drawn from when the sprite is on it too, so a sprite in two sets costs no switch.
+        var r = _atlas.RegionOf(sprite, _batch.CurrentTexture);
+        // A sprite whose set is not loaded yet brings it in for the next frame; only one the atlas lacks is a fault.
+        if (r == null && !_atlas.Knows(sprite.Path) && _missingWarned.Add(sprite.Path)) Log.Warn($"sprite '{sprite.Path}' is not in the atlas; not drawn");
         return r;
     }
 

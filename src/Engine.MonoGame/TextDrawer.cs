@@ -8,8 +8,8 @@ namespace Landlord.Engine.MonoGame;
 
 /// <summary>
 /// Draws laid-out text with the same faces, in the same fallback order, that the engine measured it with:
-/// one font system for the regular chain and one for the bold chain. Both keep their glyphs on the sprite
-/// atlas's first page, below the sprites, so text and sprites share one texture.
+/// one font system for the regular chain and one for the bold chain. Both keep their glyphs on the interface's
+/// atlas page, beside and below its sprites, so text and the interface's sprites share one texture.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
@@ -68,7 +68,7 @@ public sealed class TextDrawer : IDisposable
     public const int FramesBetweenResets = 120;
 
     /// <summary>
-    /// Empties both glyph caches and puts the glyphs on the sprite atlas's first page again, below the sprites
+    /// Empties both glyph caches and puts the glyphs on the interface's atlas page again, around its sprites
     /// (call after the atlas was built again: its pages are new). Textures the font systems made for overflow
     /// are freed.
     /// </summary>
@@ -79,12 +79,12 @@ public sealed class TextDrawer : IDisposable
         _regular.Reset();
         _bold.Reset();
         _framesSinceReset = 0;
-        if (atlas != null && atlas.Pages.Count > 0 && atlas.UsedHeightOfFirstPage < atlas.Pages[0].Height - 256)
+        if (atlas?.GlyphPage is { } page && atlas.GlyphSkyline is { Count: > 0 } sky)
         {
-            // One skyline shared by both weights, starting below the sprites: glyphs never overlap sprites or each other.
-            var page = atlas.Pages[0];
+            // One skyline shared by both weights, starting above the sprites' (beside and below them): glyphs never
+            // overlap sprites or each other. Levels go in from the left, each cutting the page's untouched rest.
             var shared = new FontAtlas(page.Width, page.Height, 256, page);
-            shared.AddSkylineLevel(0, 0, 0, page.Width, atlas.UsedHeightOfFirstPage + 2);
+            for (int i = 0; i < sky.Count; i++) shared.AddSkylineLevel(i, sky[i].X, sky[i].Y, sky[i].W, 0);
             _regular.SetFontAtlas(shared);
             _bold.SetFontAtlas(shared);
         }
@@ -164,12 +164,11 @@ public sealed class TextDrawer : IDisposable
     /// <summary>Disposes the textures the font systems made themselves (never the atlas's pages).</summary>
     private void FreeOverflowTextures()
     {
-        var pages = _atlas?.Pages;
         foreach (var system in new[] { _regular, _bold })
         {
             foreach (var a in system.Atlases)
             {
-                if (a.Texture is Texture2D t && !t.IsDisposed && (pages == null || !pages.Contains(t))) t.Dispose();
+                if (a.Texture is Texture2D t && !t.IsDisposed && (_atlas == null || !_atlas.IsPage(t))) t.Dispose();
             }
         }
     }

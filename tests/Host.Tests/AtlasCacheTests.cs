@@ -5,8 +5,9 @@ using Xunit;
 namespace Landlord.Host.Tests;
 
 /// <summary>
-/// The atlas's pixels are kept in the data folder between starts, keyed by the sprite files' hashes. A small
-/// sprite folder (three of the game's pictures and a manifest) in a temporary folder; no graphics device needed.
+/// Each atlas set's pixels are kept in the data folder between starts, keyed by its sprite files' hashes. A small
+/// sprite folder (four of the game's pictures and a manifest naming two sets, one picture in both) in a temporary
+/// folder; no graphics device needed.
 /// </summary>
 public sealed class AtlasCacheTests : IDisposable
 {
@@ -14,18 +15,20 @@ public sealed class AtlasCacheTests : IDisposable
     private string Sprites => Path.Combine(_root, "sprites");
     private string Cache => Path.Combine(_root, "cache");
     private readonly List<string> _warnings = new();
+    private const string Interface = SpriteAtlas.InterfaceSet, Street = "street";
 
     public AtlasCacheTests()
     {
-        string art = ArtFolder();
+        string art = AtlasSetTests.ArtFolder();
         Directory.CreateDirectory(Path.Combine(Sprites, "Icons"));
-        foreach (var name in new[] { "Coin", "Diamond", "Water" })
+        foreach (var name in new[] { "Coin", "Diamond", "Water", "Electricity" })
             File.Copy(Path.Combine(art, "Icons", name + ".png"), Path.Combine(Sprites, "Icons", name + ".png"));
         File.WriteAllText(Path.Combine(Sprites, "sprites.json"), """
             { "sprites": [
               { "path": "Icons/Coin", "file": "Icons/Coin.png", "scale": 2 },
-              { "path": "Icons/Diamond", "file": "Icons/Diamond.png", "scale": 2, "border": [4, 4, 4, 4] },
-              { "path": "Icons/Water", "file": "Icons/Water.png", "scale": 2 }
+              { "path": "Icons/Diamond", "file": "Icons/Diamond.png", "scale": 2, "border": [4, 4, 4, 4], "set": "interface" },
+              { "path": "Icons/Water", "file": "Icons/Water.png", "scale": 2, "set": "street", "alsoIn": ["interface"] },
+              { "path": "Icons/Electricity", "file": "Icons/Electricity.png", "scale": 2, "border": [2, 2, 2, 2], "set": "street" }
             ] }
             """);
         Log.Written += OnLog;
@@ -42,72 +45,136 @@ public sealed class AtlasCacheTests : IDisposable
         if (level == Log.Level.Warning) lock (_warnings) _warnings.Add(message);
     }
 
-    private static string ArtFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "sprites");
-            if (File.Exists(Path.Combine(candidate, "sprites.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets/sprites not found above " + AppContext.BaseDirectory);
-    }
+    private string CacheOf(string set, float scale = 0.5f) => AtlasImage.CachePath(Cache, set, scale);
 
-    private AtlasImage Prepare(float scale = 0.5f) => AtlasImage.Prepare(Sprites, scale, AtlasImage.CachePath(Cache, scale));
+    private AtlasImage Prepare(string set = Interface, float scale = 0.5f, bool pixelsInFile = false) =>
+        AtlasImage.Prepare(SpriteManifest.Read(Sprites), set, scale, CacheOf(set, scale), pixelsInFile);
+
+    private bool IsCurrent(string set, float scale = 0.5f) => AtlasImage.CacheIsCurrent(SpriteManifest.Read(Sprites), set, scale, CacheOf(set, scale));
 
     /// <summary>Places, sizes and every stored pixel, to compare two atlases.</summary>
     private static string Fingerprint(AtlasImage image)
     {
         var parts = image.Sprites.OrderBy(e => e.Path, StringComparer.Ordinal)
             .Select(e => $"{e.Path}@{e.Page}:{e.X},{e.Y} {e.PW}x{e.PH} of {e.W}x{e.H} s{e.Scale} b{e.Border} a{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(e.Alpha!))}");
-        var pixels = image.Pages.Select(p => $"{p.Width}x{p.Height}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels.Span(0, (int)p.Pixels.Length)))}");
+        // The pixels as they are uploaded, band by band, whether they are in memory or still in the file.
+        var hashes = image.Pages.Select(_ => System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256)).ToList();
+        var strip = new byte[SpriteAtlas.PageSize * 4 * 7];
+        image.StreamPixels(strip, (page, y, rows, bytes) => hashes[page].AppendData(strip, 0, bytes));
+        var pixels = image.Pages.Select((p, i) => $"{p.Width}x{p.Height}:{Convert.ToHexString(hashes[i].GetHashAndReset())}");
         return string.Join("\n", parts.Concat(pixels));
     }
 
-    [Fact]
-    public void The_first_start_builds_and_writes_it_and_the_next_reads_the_same_pixels_back()
+    [Theory]
+    // A picture in two sets is packed in both; every set has its own white block.
+    [InlineData(Interface, "Icons/Coin Icons/Diamond Icons/Water UI/White")]
+    [InlineData(Street, "Icons/Electricity Icons/Water UI/White")]
+    public void The_first_start_builds_and_writes_a_set_and_the_next_reads_the_same_pixels_back(string set, string sprites)
     {
         string built;
-        using (var first = Prepare())
+        using (var first = Prepare(set))
         {
             Assert.False(first.FromCache);
-            Assert.Equal(4, first.Sprites.Count); // the three pictures and the white block
+            Assert.Equal(set, first.Set);
+            Assert.Equal(sprites, string.Join(" ", first.Sprites.Select(e => e.Path).Order(StringComparer.Ordinal)));
             built = Fingerprint(first);
-            first.WriteCache(AtlasImage.CachePath(Cache, 0.5f));
+            Assert.False(IsCurrent(set));
+            first.WriteCache(CacheOf(set));
         }
-        using var second = Prepare();
-        Assert.True(second.FromCache);
-        Assert.Equal(built, Fingerprint(second));
+        Assert.True(IsCurrent(set));
+        Assert.Empty(Directory.GetFiles(Cache, "*.tmp"));
+        using (var second = Prepare(set))
+        {
+            Assert.True(second.FromCache);
+            Assert.False(second.PixelsInFile);
+            Assert.Equal(built, Fingerprint(second));
+        }
+        // A set loaded while the game runs streams its pixels from the file into its page.
+        using (var streamed = Prepare(set, pixelsInFile: true))
+        {
+            Assert.True(streamed.PixelsInFile);
+            Assert.All(streamed.Pages, p => Assert.Null(p.Pixels));
+            Assert.Equal(built, Fingerprint(streamed));
+        }
         Assert.Empty(_warnings);
     }
 
-    public static TheoryData<string> Changes => new() { "a picture redrawn", "the manifest changed", "a picture added", "another storage scale" };
-
-    [Theory]
-    [MemberData(nameof(Changes))]
-    public void A_change_to_the_sprite_files_or_the_scale_builds_it_again(string change)
+    private void Change(string change)
     {
-        using (var first = Prepare()) first.WriteCache(AtlasImage.CachePath(Cache, 0.5f));
-        float scale = 0.5f;
+        string manifest = Path.Combine(Sprites, "sprites.json");
         switch (change)
         {
             case "a picture redrawn":
-                File.Copy(Path.Combine(Sprites, "Icons", "Water.png"), Path.Combine(Sprites, "Icons", "Coin.png"), overwrite: true);
+                File.Copy(Path.Combine(Sprites, "Icons", "Electricity.png"), Path.Combine(Sprites, "Icons", "Coin.png"), overwrite: true);
+                break;
+            case "a picture of both sets redrawn":
+                File.Copy(Path.Combine(Sprites, "Icons", "Electricity.png"), Path.Combine(Sprites, "Icons", "Water.png"), overwrite: true);
+                break;
+            case "the street's picture redrawn":
+                File.Copy(Path.Combine(Sprites, "Icons", "Coin.png"), Path.Combine(Sprites, "Icons", "Electricity.png"), overwrite: true);
                 break;
             case "the manifest changed":
-                File.WriteAllText(Path.Combine(Sprites, "sprites.json"), File.ReadAllText(Path.Combine(Sprites, "sprites.json")).Replace("[4, 4, 4, 4]", "[6, 6, 6, 6]"));
+                File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("[4, 4, 4, 4]", "[6, 6, 6, 6]"));
+                break;
+            case "the street's entry changed":
+                File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("[2, 2, 2, 2]", "[3, 3, 3, 3]"));
+                break;
+            case "a sprite moved to the street":
+                File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\"scale\": 2 },", "\"scale\": 2, \"set\": \"street\" },"));
                 break;
             case "a picture added":
                 File.Copy(Path.Combine(Sprites, "Icons", "Water.png"), Path.Combine(Sprites, "Icons", "Extra.png"));
                 break;
-            case "another storage scale":
-                File.Copy(AtlasImage.CachePath(Cache, 0.5f), AtlasImage.CachePath(Cache, 0.25f));
-                scale = 0.25f;
-                break;
+            default: throw new ArgumentException(change);
         }
-        using var again = Prepare(scale);
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "a picture redrawn", "a picture of both sets redrawn", "the manifest changed", "a sprite moved to the street",
+        "a picture added", "another storage scale",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_to_the_sets_sprite_files_or_the_scale_builds_it_again(string change)
+    {
+        using (var first = Prepare()) first.WriteCache(CacheOf(Interface));
+        float scale = 0.5f;
+        if (change == "another storage scale")
+        {
+            File.Copy(CacheOf(Interface), CacheOf(Interface, 0.25f));
+            scale = 0.25f;
+        }
+        else Change(change);
+        Assert.False(IsCurrent(Interface, scale));
+        using var again = Prepare(Interface, scale);
         Assert.False(again.FromCache);
-        using var fresh = AtlasImage.Prepare(Sprites, scale, cacheFile: null);
+        using var fresh = AtlasImage.Prepare(Sprites, Interface, scale, cacheFile: null);
         Assert.Equal(Fingerprint(fresh), Fingerprint(again));
+    }
+
+    [Theory]
+    [InlineData("the street's picture redrawn")]
+    [InlineData("the street's entry changed")]
+    public void A_change_to_another_sets_sprites_leaves_the_cache_standing(string change)
+    {
+        using (var first = Prepare()) first.WriteCache(CacheOf(Interface));
+        using (var street = Prepare(Street)) street.WriteCache(CacheOf(Street));
+        Change(change);
+        Assert.True(IsCurrent(Interface));
+        Assert.False(IsCurrent(Street));
+        using var again = Prepare();
+        Assert.True(again.FromCache);
+    }
+
+    [Fact]
+    public void A_cache_is_not_taken_for_another_sets()
+    {
+        using (var street = Prepare(Street)) street.WriteCache(CacheOf(Interface));
+        using var image = Prepare();
+        Assert.False(image.FromCache);
+        Assert.Contains(image.Sprites, e => e.Path == "Icons/Coin");
     }
 
     [Theory]
@@ -116,7 +183,7 @@ public sealed class AtlasCacheTests : IDisposable
     [InlineData("empty")]
     public void A_damaged_cache_is_noticed_and_the_atlas_built_again(string damage)
     {
-        string file = AtlasImage.CachePath(Cache, 0.5f);
+        string file = CacheOf(Interface);
         string expected;
         using (var first = Prepare())
         {
@@ -129,13 +196,30 @@ public sealed class AtlasCacheTests : IDisposable
             case "cut short": File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]); break;
             case "garbage":
                 // The header survives, a place in the table does not.
-                for (int i = 80; i < 200 && i < bytes.Length; i++) bytes[i] = 0xFF;
+                for (int i = 100; i < 220 && i < bytes.Length; i++) bytes[i] = 0xFF;
                 File.WriteAllBytes(file, bytes);
                 break;
             case "empty": File.WriteAllBytes(file, Array.Empty<byte>()); break;
         }
-        using var again = Prepare();
-        Assert.False(again.FromCache);
-        Assert.Equal(expected, Fingerprint(again));
+        foreach (bool pixelsInFile in new[] { false, true })
+        {
+            using var again = Prepare(pixelsInFile: pixelsInFile);
+            Assert.False(again.FromCache);
+            Assert.False(again.PixelsInFile);
+            Assert.Equal(expected, Fingerprint(again));
+        }
+    }
+
+    [Fact]
+    public void Cache_files_of_sets_gone_and_of_the_old_single_atlas_are_removed_and_the_others_kept()
+    {
+        Directory.CreateDirectory(Cache);
+        var kept = new[] { "atlas-interface-0.5.bin", "atlas-street-1.bin", "notes.txt" };
+        var gone = new[] { "atlas-0.5.bin", "atlas-1.bin", "atlas-loft-0.5.bin" };
+        foreach (var name in kept.Concat(gone)) File.WriteAllText(Path.Combine(Cache, name), "x");
+
+        AtlasImage.RemoveStaleCaches(Cache, SpriteManifest.Read(Sprites).Sets.ToArray());
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(Cache).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

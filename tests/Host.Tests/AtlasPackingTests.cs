@@ -1,22 +1,10 @@
 using Landlord.Engine.MonoGame;
-using StbImageSharp;
 using Xunit;
 
 namespace Landlord.Host.Tests;
 
 public class AtlasPackingTests
 {
-    /// <summary>The repository's sprite folder, found upwards from the test's output.</summary>
-    private static string ArtFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "sprites");
-            if (File.Exists(Path.Combine(candidate, "sprites.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("assets/sprites not found above " + AppContext.BaseDirectory);
-    }
-
     private static void AssertNoOverlapInside(IReadOnlyList<(int W, int H)> sizes, (int Page, int X, int Y)[] places, int pageSize)
     {
         for (int i = 0; i < sizes.Count; i++)
@@ -71,24 +59,74 @@ public class AtlasPackingTests
     }
 
     [Fact]
-    public void The_game_art_at_full_resolution_fits_one_page_with_room_for_the_glyphs()
+    public void Rows_kept_off_the_first_page_stay_empty_and_what_does_not_fit_above_them_goes_on()
     {
-        // Sprites and glyphs share one texture so a frame is one draw call; a large view stores the art at
-        // full resolution, and that must still leave the glyphs a good part of the first page.
-        string folder = ArtFolder();
-        var sizes = new List<(int W, int H)>();
-        foreach (var png in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
+        // Sixteen 16x16 squares on 64-pixel pages with the first page's top 32 rows kept (for glyphs): two rows of
+        // four squares fit above them, the other eight go to a second page, which is whole.
+        var sizes = Enumerable.Repeat((16, 16), 16).ToList();
+        var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, 64, firstPageRows: 32);
+
+        Assert.Equal(new[] { 32, 32 }, heights);
+        Assert.Equal(8, places.Count(p => p.Page == 0));
+        Assert.All(places.Where(p => p.Page == 0), p => Assert.InRange(p.Y, 0, 32 - 16));
+        AssertNoOverlapInside(sizes, places, 64);
+    }
+}
+
+public class GlyphRoomTests
+{
+    [Fact]
+    public void The_glyphs_room_is_the_first_free_row_under_each_stretch_of_sprites()
+    {
+        // A tall picture at the left and a flat one overlapping its right edge, with a margin of 2 on 40 columns.
+        var sky = SpriteAtlas.FreeSkyline([(0, 0, 10, 50), (10, 0, 20, 10)], 40, 2);
+        Assert.Equal([(0, 52, 12), (12, 12, 20), (32, 1, 8)], sky);
+        // On 64 rows: 12 x 12 + 20 x 52 + 8 x 63.
+        Assert.Equal(12 * 12 + 20 * 52 + 8 * 63, SpriteAtlas.GlyphRoom(sky, 64));
+    }
+
+    [Theory]
+    // A band of sprites as tall as a sixth of the page: the glyph band goes below it.
+    [InlineData(false, 640, 640 + 512)]
+    // A tall narrow picture beside short ones: the glyphs take the room beside it, the page is no taller.
+    [InlineData(true, 960, 960)]
+    public void The_glyph_page_is_as_tall_as_its_sprites_need_and_gives_the_glyphs_their_room(bool tallPicture, int spriteRows, int pageRows)
+    {
+        int width = SpriteAtlas.PageSize;
+        var sprites = tallPicture ? new[] { (0, 0, 544, 960), (544, 0, width - 544, 300) } : new[] { (0, 0, width, 640 - 2) };
+        var sky = SpriteAtlas.FreeSkyline(sprites, width, 2);
+        int height = SpriteAtlas.GlyphPageHeight(sky, spriteRows, 512, width);
+        Assert.Equal(pageRows, height);
+        Assert.True(SpriteAtlas.GlyphRoom(sky, height) >= 512L * width);
+    }
+
+    [Fact]
+    public void Glyphs_packed_until_the_page_is_full_never_touch_a_sprite()
+    {
+        // The font packer seeded with the skyline, as the text drawer seeds it, then filled with glyph-sized boxes.
+        var rng = new Random(3);
+        var sprites = new List<(int X, int Y, int W, int H)>();
+        int x = 0;
+        while (x < 1000)
         {
-            using var stream = File.OpenRead(png);
-            var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException(png);
-            sizes.Add((info.Width + 4, info.Height + 4));
+            int w = rng.Next(20, 120), h = rng.Next(10, 400);
+            sprites.Add((x, 0, Math.Min(w, 1000 - x), h));
+            x += w + rng.Next(0, 30);
         }
-        Assert.NotEmpty(sizes);
+        var sky = SpriteAtlas.FreeSkyline(sprites, 1000, 2);
+        var atlas = new FontStashSharp.FontAtlas(1000, 600, 16, null);
+        for (int i = 0; i < sky.Count; i++) atlas.AddSkylineLevel(i, sky[i].X, sky[i].Y, sky[i].W, 0);
 
-        var (_, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize);
-
-        Assert.Single(heights);
-        Assert.True(SpriteAtlas.PageSize - heights[0] >= 512, $"only {SpriteAtlas.PageSize - heights[0]} rows left for glyphs");
+        int placed = 0;
+        for (int w = rng.Next(4, 40), h = rng.Next(4, 40), gx = 0, gy = 0; atlas.AddRect(w, h, ref gx, ref gy); w = rng.Next(4, 40), h = rng.Next(4, 40))
+        {
+            placed++;
+            Assert.InRange(gx, 0, 1000 - w);
+            Assert.InRange(gy, 0, 600 - h);
+            foreach (var sp in sprites)
+                Assert.True(gx + w <= sp.X - 2 || gx >= sp.X + sp.W + 2 || gy >= sp.Y + sp.H + 2, $"glyph {w}x{h} at {gx},{gy} touches sprite {sp}");
+        }
+        Assert.True(placed > 100, $"only {placed} glyphs placed");
     }
 }
 

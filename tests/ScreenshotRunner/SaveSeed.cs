@@ -1,6 +1,5 @@
 using Landlord.Engine.Storage;
 using Landlord.Game;
-using L = Landlord.Engine.Localization.Localization;
 
 namespace Landlord.ScreenshotRunner;
 
@@ -13,8 +12,9 @@ public static class SaveSeed
     /// <summary>A language by its index (0 to 13) or its name ("Arabic", "Vietnam"); null when neither.</summary>
     public static int? ParseLanguage(string value)
     {
-        if (int.TryParse(value, out int index)) return index >= 0 && index < L.Languages.Count ? index : null;
-        int byName = L.IndexOf(value);
+        // The game's own list: the runner never hands it to the localisation, so that knows no names here.
+        if (int.TryParse(value, out int index)) return index >= 0 && index < Data.language.Length ? index : null;
+        int byName = Data.language.IndexOf(value);
         return byName >= 0 ? byName : null;
     }
 
@@ -96,11 +96,12 @@ public static class SaveSeed
     /// <summary>
     /// Stores the language index under "CurrentLanguage" and, with <paramref name="awayHours"/>, an apartment
     /// with its three first rooms built and room 0 let, left that many hours ago at ten in the morning of the
-    /// game's day (the offline reward is offered on return).
+    /// game's day (the offline reward is offered on return); with <paramref name="timeOfDay"/>, the game clock's
+    /// time of day (after the apartment's, so it wins).
     /// </summary>
-    public static void Write(string dataDir, int? language, double? awayHours)
+    public static void Write(string dataDir, int? language, double? awayHours, int? timeOfDay = null)
     {
-        if (language == null && awayHours == null) return;
+        if (language == null && awayHours == null && timeOfDay == null) return;
         using var db = GameDatabase.Open(dataDir).MakeCurrent();
         try
         {
@@ -122,6 +123,7 @@ public static class SaveSeed
                 Prefs.SetInt(Data.GameTime, 10 * 3600);
                 GameDates.Store(Data.offlineTime, DateTime.Now.AddHours(-hours));
             }
+            if (timeOfDay is { } time) Prefs.SetInt(Data.GameTime, time);
             db.CommitFrame();
         }
         finally

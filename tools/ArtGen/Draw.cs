@@ -43,8 +43,12 @@ public static class Draw
 
     public static SKPaint StrokePaint(SKColor color, float width) => new()
     {
-        Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        Color = color,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
     };
 
     // ---- paths ----

@@ -22,7 +22,30 @@ string outDir = Path.Combine(root, "assets", "sprites");
 Directory.CreateDirectory(outDir);
 
 Draw.FontFolder = Path.Combine(root, "assets", "fonts");
-var set = new SpriteSet(outDir);
+var set = new SpriteSet(outDir)
+{
+    // The atlas set of each folder (tools/README.md, "Atlas sets"): what screen-space canvases draw, and the plates and
+    // bubbles that stand in a scene (world-space canvases, drawn after its sprites, with text), is the interface's; what
+    // a scene's world draws goes to that scene's set, on pages of its own that are loaded only while the scene is shown.
+    Sets = new AtlasSets(AtlasSets.Interface)
+        .Folder("Apartment", "apartment")
+        .Folder("Tenants", "apartment")
+        .Folder("Shops", "apartment")
+        .Folder("Plants", "apartment")
+        .Folder("Street", "apartment")
+        .Folder("Cats", "apartment")
+        .Sprite("Apartment/CountdownPlate", AtlasSets.Interface)
+        .Sprite("Apartment/Letter", AtlasSets.Interface)
+        .Sprite("Tenants/Bubble", AtlasSets.Interface)
+        .Sprite("Tenants/EventMark", AtlasSets.Interface)
+        // The shop signs hang on the block and head the build menu's shop list: on both pages, so neither draw
+        // leaves its own page for them.
+        .Sprite("Apartment/SignRestaurant", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignMilkTea", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignCatSquare", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignExpress", "apartment", AtlasSets.Interface)
+        .Sprite("Apartment/SignLaundry", "apartment", AtlasSets.Interface),
+};
 BasicSprites.Add(set);
 StartupSprites.Add(set);
 PopupSprites.Add(set);
@@ -33,6 +56,12 @@ ApartmentSprites.Add(set);
 FurnitureSprites.Add(set);
 TenantSprites.Add(set);
 RecruitSprites.Add(set);
+AdSprites.Add(set);
+ShopSprites.Add(set);
+PlantSprites.Add(set);
+StreetSprites.Add(set);
+CatSprites.Add(set);
+ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();

@@ -24,6 +24,9 @@ public sealed class SpriteSet
 
     public IReadOnlyList<Entry> Entries => _entries;
 
+    /// <summary>Which atlas sets each sprite goes to in the manifest; without a table every sprite is the interface's.</summary>
+    public AtlasSets Sets { get; set; } = new(AtlasSets.Interface);
+
     /// <param name="path">Group and name without extension, e.g. "UI/PanelFrame".</param>
     /// <param name="width">Width at reference size.</param>
     /// <param name="height">Height at reference size.</param>
@@ -106,8 +109,14 @@ public sealed class SpriteSet
         var manifest = new Manifest(
             "Sprites drawn by tools/ArtGen. width and height are in texture pixels; scale is texture pixels per reference pixel "
             + "(on-screen size at reference resolution = size / scale). border is the nine-slice border in texture pixels "
-            + "(left, bottom, right, top). pivot is normalised (x from the left, y from the bottom) and given only when not centred.",
-            _entries.Select(e => new ManifestSprite(e.Path, e.File, e.Width, e.Height, e.Scale, e.Border, e.Pivot)).ToList());
+            + "(left, bottom, right, top). pivot is normalised (x from the left, y from the bottom) and given only when not centred. "
+            + "set is the atlas set the sprite is packed in (each set on pages of its own); alsoIn lists further sets that carry a "
+            + "copy, for a sprite drawn both from the interface and from a scene's world.",
+            _entries.Select(e =>
+            {
+                var sets = Sets.For(e.Path);
+                return new ManifestSprite(e.Path, e.File, e.Width, e.Height, e.Scale, e.Border, e.Pivot, sets[0], sets.Count > 1 ? sets.Skip(1).ToList() : null);
+            }).ToList());
         var options = new JsonSerializerOptions
         {
             WriteIndented = true,
@@ -125,5 +134,59 @@ public sealed class SpriteSet
 
     private sealed record Manifest(string About, List<ManifestSprite> Sprites);
 
-    private sealed record ManifestSprite(string Path, string File, int Width, int Height, float Scale, SliceBorder? Border, Pivot? Pivot);
+    private sealed record ManifestSprite(string Path, string File, int Width, int Height, float Scale, SliceBorder? Border, Pivot? Pivot,
+        string Set, List<string>? AlsoIn);
+}
+
+/// <summary>
+/// The atlas sets of the sprites, by folder and by sprite: the window packs each set on pages of its own and
+/// loads a scene's world sets only while that scene is shown, so a frame draws its world from one texture and
+/// its interface (with the text) from another. The longest rule that matches a path wins: a sprite rule
+/// ("Apartment/Letter") over its folder's ("Apartment"), a folder over the fallback.
+/// </summary>
+public sealed class AtlasSets
+{
+    /// <summary>The set the window always keeps, with the text glyphs beside it: screen-space art and the world's plates.</summary>
+    public const string Interface = "interface";
+
+    private readonly string _fallback;
+    private readonly Dictionary<string, string[]> _rules = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
+    public AtlasSets(string fallback) => _fallback = fallback;
+
+    /// <summary>Every sprite under <paramref name="folder"/> (and its subfolders) goes to <paramref name="sets"/>, the first its home.</summary>
+    public AtlasSets Folder(string folder, params string[] sets) => Rule(folder.TrimEnd('/') + "/", sets);
+
+    /// <summary>One sprite goes to <paramref name="sets"/> whatever its folder says.</summary>
+    public AtlasSets Sprite(string path, params string[] sets) => Rule(path, sets);
+
+    private AtlasSets Rule(string key, string[] sets)
+    {
+        // The window names each set's cache file after it, and reads only these letters.
+        if (sets.Length == 0 || sets.Any(s => s.Length is 0 or > 40 || !s.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_')))
+            throw new ArgumentException($"atlas sets for {key} must be one or more names of a-z, 0-9 and _");
+        if (!_rules.TryAdd(key, sets.Distinct().ToArray())) throw new InvalidOperationException($"atlas set rule for {key} given twice");
+        return this;
+    }
+
+    /// <summary>The sets of a sprite, its home set first.</summary>
+    public IReadOnlyList<string> For(string path)
+    {
+        if (_rules.TryGetValue(path, out var own)) return own;
+        string[]? best = null;
+        int bestLength = -1;
+        foreach (var (key, sets) in _rules)
+        {
+            if (!key.EndsWith('/') || !path.StartsWith(key, StringComparison.Ordinal) || key.Length <= bestLength) continue;
+            best = sets;
+            bestLength = key.Length;
+        }
+        if (best != null) return best;
+        int slash = path.IndexOf('/');
+        string folder = slash > 0 ? path[..slash] : path;
+        if (_warned.Add(folder))
+            Console.WriteLine($"note: sprite folder '{folder}' has no atlas set in Program.cs; it goes to \"{_fallback}\"");
+        return new[] { _fallback };
+    }
 }

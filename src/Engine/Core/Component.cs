@@ -49,6 +49,8 @@ public abstract class Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
+    /// <summary>Once per fixed step of scaled time (<see cref="Time.FixedDeltaTime"/>), before Update; none while the time scale is 0.</summary>
+    protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }

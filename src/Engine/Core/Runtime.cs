@@ -5,6 +5,11 @@ public enum FramePhase
 {
     /// <summary>Before Start and Update: pointer routing.</summary>
     Input,
+    /// <summary>
+    /// Inside each fixed step (after the components' FixedUpdate): whatever must advance by a constant step
+    /// of scaled time. Runs zero or more times a frame; none while the time scale is 0.
+    /// </summary>
+    FixedStep,
     /// <summary>After Update, routines and delayed calls: tweens.</summary>
     AfterUpdate,
     /// <summary>After LateUpdate: main-thread pumps (the advertising queue) and per-frame services.</summary>
@@ -63,6 +68,7 @@ public sealed class Runtime
     public ScreenInfo Screen { get; } = new();
 
     private readonly List<Component> _all = new();
+    private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private int _deadCount;
@@ -138,6 +144,7 @@ public sealed class Runtime
         _all.Add(c);
         var type = c.GetType();
         var info = CallbackInfo.Of(type);
+        if (info.HasFixedUpdate) _fixedUpdaters.Add(c);
         if (info.HasUpdate) _updaters.Add(c);
         if (info.HasLateUpdate) _lateUpdaters.Add(c);
     }
@@ -151,6 +158,7 @@ public sealed class Runtime
         Input.BeginFrame();
         RunSystems(FramePhase.Input);
         Lifecycle.RunStarts();
+        RunFixedSteps();
         RunList(_updaters, static c => c.Update(), "Update");
         Routines.Tick();
         Timers.Tick();
@@ -165,6 +173,27 @@ public sealed class Runtime
         try { EndOfFrame?.Invoke(); } catch (Exception ex) { Log.Exception(ex, "end of frame hook"); }
         Input.EndFrame();
         CompactIfNeeded();
+    }
+
+    /// <summary>
+    /// The fixed steps this frame's scaled time completes (at most <see cref="Time.MaxFixedStepsPerFrame"/>):
+    /// each runs every FixedUpdate, then the systems of <see cref="FramePhase.FixedStep"/>. Inside a step
+    /// <see cref="Time.DeltaTime"/> is the step's length.
+    /// </summary>
+    private void RunFixedSteps()
+    {
+        int steps = Clock.TakeFixedSteps();
+        if (steps == 0) return;
+        Clock.InFixedStep = true;
+        try
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                RunList(_fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                RunSystems(FramePhase.FixedStep);
+            }
+        }
+        finally { Clock.InFixedStep = false; }
     }
 
     private void RunSystems(FramePhase phase)
@@ -197,6 +226,7 @@ public sealed class Runtime
         if (_deadCount < 256) return;
         _deadCount = 0;
         _all.RemoveAll(static c => c.Destroyed);
+        _fixedUpdaters.RemoveAll(static c => c.Destroyed);
         _updaters.RemoveAll(static c => c.Destroyed);
         _lateUpdaters.RemoveAll(static c => c.Destroyed);
     }
@@ -236,6 +266,7 @@ public sealed class Runtime
 internal sealed class CallbackInfo
 {
     private static readonly Dictionary<Type, CallbackInfo> Cache = new();
+    public bool HasFixedUpdate;
     public bool HasUpdate;
     public bool HasLateUpdate;
 
@@ -246,6 +277,7 @@ internal sealed class CallbackInfo
             if (Cache.TryGetValue(type, out var info)) return info;
             info = new CallbackInfo
             {
+                HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
                 HasUpdate = Overrides(type, nameof(Component.Update)),
                 HasLateUpdate = Overrides(type, nameof(Component.LateUpdate)),
             };

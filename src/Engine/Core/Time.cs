@@ -6,7 +6,17 @@ public static class Time
     /// <summary>MonoGame's default fixed step (166,667 ticks), so game-clock sums match in both hosts.</summary>
     public const long DefaultFrameTicks = 166_667;
 
-    public static float DeltaTime => Runtime.Current.Clock.DeltaTime;
+    /// <summary>Scaled seconds of game time per fixed step: constant, whatever the frame rate.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>
+    /// The most fixed steps one frame runs (one second of game time). A frame that brings more, a stall or a
+    /// test's long frame, drops the rest rather than catching up later.
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 50;
+
+    /// <summary>Scaled seconds of this frame; inside a fixed step, the step's length.</summary>
+    public static float DeltaTime => Runtime.Current.Clock.InFixedStep ? FixedDeltaTime : Runtime.Current.Clock.DeltaTime;
     public static float UnscaledDeltaTime => Runtime.Current.Clock.UnscaledDeltaTime;
     public static float TimeScale { get => Runtime.Current.Clock.TimeScale; set => Runtime.Current.Clock.TimeScale = value; }
     /// <summary>Scaled seconds since start.</summary>
@@ -25,6 +35,10 @@ internal sealed class FrameClock
     public double ScaledTime;
     public double UnscaledTime;
     public int FrameCount;
+    // Scaled seconds not yet taken by a fixed step; kept in double, so steps never drift from scaled time.
+    private double _fixedPending;
+    private const double FixedStep = 0.02;
+    public bool InFixedStep;
 
     public float TimeScale
     {
@@ -38,7 +52,17 @@ internal sealed class FrameClock
         DeltaTime = (float)(seconds * _timeScale);
         UnscaledTime += seconds;
         ScaledTime += seconds * _timeScale;
+        _fixedPending += seconds * _timeScale;
         FrameCount++;
+    }
+
+    /// <summary>How many whole fixed steps the scaled time so far has completed (capped), taking them off.</summary>
+    public int TakeFixedSteps()
+    {
+        double whole = Math.Floor(_fixedPending / FixedStep + 1e-9);
+        if (whole <= 0) return 0;
+        _fixedPending = Math.Max(0, _fixedPending - whole * FixedStep);
+        return whole >= Time.MaxFixedStepsPerFrame ? Time.MaxFixedStepsPerFrame : (int)whole;
     }
 }
 

@@ -54,14 +54,21 @@ public sealed class AllBuildUi : Behaviour
     /// <summary>Scrolls the list so that the current room's entry is at the top (as far as the list scrolls).</summary>
     public void ScrollToCurrent()
     {
-        if (scroll == null || !scroll.IsAlive || RectTransform is not { } content) return;
+        if (scroll == null || !scroll.IsAlive) return;
+        scroll.VerticalNormalizedPosition = CurrentRoomPosition();
+    }
+
+    /// <summary>The scroll position (1 the top of the list) that puts the current room's entry at the top.</summary>
+    public float CurrentRoomPosition()
+    {
+        if (scroll == null || !scroll.IsAlive || RectTransform is not { } content) return 1f;
         var viewport = scroll.Viewport;
         int count = Transform.ChildCount;
-        if (viewport == null || count == 0) return;
+        if (viewport == null || count == 0) return 1f;
         // Entries stand top to bottom at equal heights; a position of 1 shows the top of the list.
         float range = content.Height - viewport.Height;
-        if (range <= 0) return;
+        if (range <= 0) return 1f;
         float rowTop = CurrentRoom() * content.Height / count;
-        scroll.VerticalNormalizedPosition = 1f - Math.Clamp(rowTop / range, 0f, 1f);
+        return 1f - Math.Clamp(rowTop / range, 0f, 1f);
     }
 }

@@ -12,6 +12,8 @@ public static partial class ApartmentScene
         {
             var canvasRoot = GameObject.CreateUI("Canvas", null);
             var hud = ApartmentHud.Build(canvasRoot.Transform, Names);
+            HudCanvas = canvasRoot.RectTransform!;
+            HudController = hud;
             hud.allRoom = RoomsRoot;
             hud.variable = Constants;
             WireRoomPanel(hud);
@@ -88,7 +90,6 @@ public static partial class ApartmentScene
             clock.timeText = hud.timeText;
             clock.variable = Constants;
             clock.allOutside = Outside;
-            Ambience.clock = clock;
 
             // the labels' rows count down from the counter's lower edge
             var coin = hud.Transform.Find(ApartmentHud.TopMenuName + "/" + ApartmentHud.CoinCounterName)!;

@@ -26,12 +26,18 @@ public static partial class ApartmentScene
 
     // ---- the camera ----
     /// <summary>
-    /// The pan bounds hold every focus point: the outer lots' signs left and right, the centres of the
-    /// bottom and the top floor's rooms below and above, so each room can be looked at whole at the
-    /// closest zoom and a flight never lands where a drag cannot reach.
+    /// The pan bounds hold every focus point: the outer lots' signs left and right, the shops and plants
+    /// below (<see cref="ShopFocusY"/>) and the top floor's rooms above, so each room can be looked at whole
+    /// at the closest zoom and a flight never lands where a drag cannot reach.
     /// </summary>
     public const float CameraXMin = 8f, CameraXMax = 80f;
-    public const float CameraYMin = FirstFloorY + RoomHeight / 2, CameraYMax = FirstFloorY + (Floors - 1) * FloorPitch + RoomHeight / 2;
+    public const float CameraYMin = ShopFocusY, CameraYMax = FirstFloorY + (Floors - 1) * FloorPitch + RoomHeight / 2;
+
+    /// <summary>
+    /// How high the camera looks at a shop or plant: low enough that the building and its queue stay above
+    /// the panel that opens over the lower part of the screen. The lowest focus point, and so the pan bound.
+    /// </summary>
+    public const float ShopFocusY = GroundY - 1f;
     public const float ZoomMin = 6f, ZoomMax = 30f;
     /// <summary>Where the camera waits before its start view (a little higher and wider, so the start reads as a swoop in).</summary>
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);
@@ -58,9 +64,6 @@ public static partial class ApartmentScene
         ("WaterPlant", 71f, ApartmentArt.SignWater, RoomStates.Water),
         ("ElectricPlant", 79.5f, ApartmentArt.SignElectric, RoomStates.Electric),
     ];
-
-    /// <summary>The shops in the clock's order (restaurant, milk tea, cat square, express, laundry).</summary>
-    public static readonly string[] OutsideOrder = ["Restaurant", "MilkTea", "CatSquare", "Express", "Laundry"];
 
     public const float LotWidth = 7f;
     /// <summary>The bus stop where new tenants arrive, right of the block in front of the express lot.</summary>
@@ -295,5 +298,92 @@ public static partial class ApartmentScene
         var names = new string[RoomCount];
         for (int i = 0; i < RoomCount; i++) names[i] = RoomName(i);
         return names;
+    }
+
+    // ---- shops, plants, street life and cats (positions relative to a lot's centre on the ground) ----
+
+    /// <summary>The lots' names of the two plants.</summary>
+    public const string WaterLot = "WaterPlant", ElectricLot = "ElectricPlant";
+
+    /// <summary>Where a shop's waiter stands and its tenant is served, by slot, at build level 1 and 2 (x from the lot's centre).</summary>
+    public static float[] ServiceX(PublicBuildType kind, int level) => kind switch
+    {
+        PublicBuildType.Express => level >= 2 ? [-1.0f, 0.0f, 1.0f, 1.9f] : [-0.3f, 0.9f],
+        _ => level >= 2 ? [-0.4f, 0.6f, 1.6f, 2.6f] : [0.6f, 1.8f],
+    };
+
+    /// <summary>How far in from the street a tenant stands to be served, and where the waiters stand behind the counter.</summary>
+    public const float ServiceY = 0.06f, WaiterY = 0.58f, CounterY = 0.04f;
+
+    /// <summary>The waiters and the peddlers' customers are drawn at this share of their art, the tenants' size.</summary>
+    public const float ShopFigureScale = 0.62f;
+
+    /// <summary>A shop's size on its lot at build level 1 and 2 (the express station's is narrower, for its van), and where its open front starts from the top.</summary>
+    public static Vector2 ShopSize(PublicBuildType kind, int level) =>
+        new(kind == PublicBuildType.Express ? (level >= 2 ? 5.8f : 5.6f) : (level >= 2 ? 6.8f : 6.6f), level >= 2 ? 5.2f : 4.4f);
+
+    public static float ShopOpening(int level) => level >= 2 ? 1.3f : 0.86f;
+
+    /// <summary>The walls either side of a shop's open front.</summary>
+    public const float ShopSideWalls = 0.48f;
+
+    /// <summary>The express station's building stands left of its van.</summary>
+    public const float ExpressBuildingX = -0.6f, ExpressVanX = 2.7f;
+
+    /// <summary>The most queue places a shop has (line level 15 at build level 2); the cat square's queue holds 10.</summary>
+    public const int MostQueuePlaces = 15, CatQueuePlaces = 10;
+
+    /// <summary>Queue place <paramref name="k"/> on the pavement in front of a shop: two rows of eight from the door rightwards.</summary>
+    public static Vector2 QueuePlace(int k) => new(-0.6f + k % 8 * 0.58f, -0.38f - k / 8 * 0.42f);
+
+    /// <summary>The cat square's ten pieces of equipment: a back row of five on the grass, then a front row (x from the lot's centre, y above the ground).</summary>
+    public static readonly Vector2[] EquipmentSpots =
+    [
+        new(-1.8f, 1.05f), new(-0.6f, 1.05f), new(0.6f, 1.05f), new(1.8f, 1.05f), new(2.95f, 1.05f),
+        new(-2.3f, 0.12f), new(-1.1f, 0.12f), new(0.1f, 0.12f), new(1.3f, 0.12f), new(2.5f, 0.12f),
+    ];
+
+    /// <summary>Where a tenant plays at a piece: just left of it.</summary>
+    public const float PlayOffsetX = -0.62f;
+
+    /// <summary>A plant's machine and its three boxes (x from the lot's centre, on the plant's floor).</summary>
+    public static readonly float[] DeviceX = [-1.7f, 0.3f, 1.5f, 2.7f];
+    public const float DeviceY = 0.22f;
+
+    /// <summary>The road's two lanes: where a car's wheels touch down.</summary>
+    public const float FarLaneY = GroundY - 1.75f, NearLaneY = GroundY - 3.25f;
+
+    /// <summary>The three car routes: each waypoint named after the way a car drives to it.</summary>
+    public static readonly (string Name, float X, bool Near)[][] CarRoutes =
+    [
+        [("Left", 105f, true), ("Left", -15f, true)],
+        [("Right", -15f, false), ("Right", 30f, false), ("Down", 36f, true), ("Right", 105f, true)],
+        [("Left", 105f, true), ("Left", 64f, true), ("Up", 58f, false), ("Left", -15f, false)],
+    ];
+
+    /// <summary>The peddlers on the park path across the road: where each stall stands, and where its vehicle drives off to.</summary>
+    public const float PeddlerY = GroundY - 6.85f;
+    public static readonly (float StallX, float EndX)[] Peddlers = [(21f, -18f), (69f, 108f)];
+
+    /// <summary>The cats' spots: position and tag ("" for none).</summary>
+    public static readonly (float X, float Y, string Tag)[] CatSpots =
+    [
+        (45.6f, GroundY + 0.02f, ""),
+        (27.7f, GroundY - 0.3f, "CatJumpFront"),
+        (30.5f, GroundY - 0.45f, "CatWalk"),
+        (33.2f, RoofY + 1.05f, "CatJumpUnable"),
+        (46.5f, RoofY + 1.05f, "CatJumpUnable"),
+        (57.4f, GroundY - 6.5f, ""),
+        (40f, GroundY - 7.0f, "CatJumpBack"),
+        (88f, GroundY - 0.3f, ""),
+    ];
+
+    /// <summary>The walking cat's road: along the pavement to the right (0 to 5), then back left along the plinth (5 to 10).</summary>
+    public static Vector2[] CatWalkRoad()
+    {
+        var road = new Vector2[11];
+        for (int i = 0; i <= 5; i++) road[i] = new Vector2(30.5f + i * 3.7f, GroundY - 0.45f);
+        for (int i = 6; i <= 10; i++) road[i] = new Vector2(49f - (i - 5) * 3.6f, GroundY - 0.08f);
+        return road;
     }
 }

@@ -120,8 +120,12 @@ public static partial class ApartmentScene
             SoundManager.Create(Managers);
             BGMManager.Create(Managers, "bgm_day", "bgm_night");
 
-            // the shops outside, in the clock's order
-            foreach (string name in OutsideOrder) Outside.Add(LotRoots[name].GameObject.AddComponent<OutsideBuild>());
+            // the shops' places, waiters and machines, the night and its lanterns
+            WireShops(Hub, camMove);
+            var night = new GameObject("TurnNight", Managers).AddComponent<TurnNight>();
+            night.transitionColorMaterial = Tint;
+            night.lanternFadeMaterial = Lantern;
+            Ambience.night = night;
         }
 
         /// <summary>A furniture kind's scene pictures in the rooms' index order; level 0 shows nothing.</summary>

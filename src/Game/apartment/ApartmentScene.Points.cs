@@ -75,7 +75,7 @@ public static partial class ApartmentScene
             for (int i = 0; i < BuildPosNames.Length; i++)
             {
                 string name = BuildPosNames[i];
-                var at = name == "MainView" ? new Vector2(BlockCenterX, 7.7f) : new Vector2(LotRoots[name].Position.x, GroundY + 4.5f);
+                var at = name == "MainView" ? new Vector2(BlockCenterX, 7.7f) : new Vector2(LotRoots[name].Position.x, ShopFocusY);
                 BuildPos[i] = Group(build, i.ToString(CultureInfo.InvariantCulture) + " " + name, at.x, at.y);
             }
         }

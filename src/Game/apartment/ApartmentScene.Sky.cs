@@ -63,7 +63,6 @@ public static partial class ApartmentScene
             var ambienceGo = new GameObject("Ambience");
             Ambience = ambienceGo.AddComponent<ApartmentAmbience>();
             Ambience.tint = Tint;
-            Ambience.lantern = Lantern;
             Ambience.nightSky = night;
             Ambience.stars = stars;
             Ambience.sun = sun;

@@ -8,7 +8,8 @@ namespace Landlord.Game;
 /// front wall taken away, the street and the empty lots of the shops and plants, the walk points of the
 /// tenants, the camera with its bounds and focus points, the managers with their references, and the HUD.
 /// <para>Where everything stands is in ApartmentScene.Layout.cs; the builder's areas are its other parts
-/// (Sky, Street, Lots, Block, Rooms, Points, Managers, Tenants, Hud), run in the order of <see cref="Builder.Run"/>;
+/// (Sky, Street, Lots, Shops, Plants, StreetLife, Block, Rooms, Points, Cats, Managers, Tenants, Hud, ShopHud),
+/// run in the order of <see cref="Builder.Run"/>;
 /// <see cref="ApartmentAmbience"/> is the scene's sky and lights.</para>
 /// </summary>
 public static partial class ApartmentScene
@@ -68,15 +69,20 @@ public static partial class ApartmentScene
             BuildSky();
             BuildStreet();
             BuildLots();
+            BuildShops();
+            BuildPlants();
+            BuildStreetLife();
             BuildBlock();
             BuildRooms();
             BuildWayPoints();
             BuildFocusPoints();
             BuildTenantSlots();
+            BuildCats();
             BuildEffects();
             BuildManagers();
             BuildTenants();
             BuildHud();
+            BuildShopHud();
         }
 
         /// <summary>Makes <paramref name="target"/> answer a camera tap as <paramref name="kind"/> (a room's, when <paramref name="room"/> is 0 or more).</summary>

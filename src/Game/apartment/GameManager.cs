@@ -59,8 +59,8 @@ public sealed class GameManager : Singleton<GameManager>
     public Transform? milkTeaPos;
     public Transform[] milkTeaWaiterPoint = [];
     public Transform[] milkTeaLinePoint = [];
-    public Animator? waiterAniMilkTea1;
-    public Animator? waiterAniMilkTea2;
+    public Animator[] waiterAniMilkTea1 = [];
+    public Animator[] waiterAniMilkTea2 = [];
     public List<GameObject> milkTeaLineList = new();
     public List<GameObject?> milkTeaNowTradeList = new();
 
@@ -68,8 +68,8 @@ public sealed class GameManager : Singleton<GameManager>
     public Transform? expressPos;
     public Transform[] expressWaiterPoint = [];
     public Transform[] expressLinePoint = [];
-    public Animator? waiterAniExpress1;
-    public Animator? waiterAniExpress2;
+    public Animator[] waiterAniExpress1 = [];
+    public Animator[] waiterAniExpress2 = [];
     public List<GameObject> expressLineList = new();
     public List<GameObject?> expressNowTradeList = new();
     /// <summary>The delivery van's pictures.</summary>
@@ -83,7 +83,9 @@ public sealed class GameManager : Singleton<GameManager>
     public List<SpriteRenderer> washMachine1 = new();
     public List<GameObject> laundryLineList = new();
     public List<GameObject?> laundryNowTradeList = new();
+    /// <summary>The level-1 machines' progress images, one per machine.</summary>
     public List<Image> washMachine0WorkOff = new();
+    /// <summary>The level-2 machines' pictures: [0] idle, [1] working.</summary>
     public List<Sprite> washMachine1WorkOff = new();
 
     // ---- the cat square ----
@@ -281,11 +283,65 @@ public sealed class GameManager : Singleton<GameManager>
             return;
         }
         while (slots.Count < waiters) slots.Add(null);
-        if (queue.Count == 0) return;
-        // Out of the queue before the call, so the visit sees the queue it leaves behind.
-        var first = queue[0];
-        queue.RemoveAt(0);
-        if (first != null && first.IsAlive) first.GetComponent<HumanManager>()?.Shopping();
+        // Out of the queue before the call, so the visit sees the queue it leaves behind; removed and
+        // hidden tenants are passed over.
+        var first = ShopVisitManager.TakeFirst(queue);
+        if (first != null) first.Shopping();
+    }
+
+    /// <summary>The serving slots of a shop (the cat square has pieces of equipment instead: an empty list).</summary>
+    public List<GameObject?> SlotsOf(PublicBuildType buildType) => buildType switch
+    {
+        PublicBuildType.Dining => nowTradeList,
+        PublicBuildType.MilkTea => milkTeaNowTradeList,
+        PublicBuildType.Express => expressNowTradeList,
+        PublicBuildType.Laundry => laundryNowTradeList,
+        _ => new List<GameObject?>(),
+    };
+
+    /// <summary>The queue of a shop, first in front (the cat square's is <see cref="catSquareLineTenantsList"/>).</summary>
+    public List<GameObject> QueueOf(PublicBuildType buildType) => buildType switch
+    {
+        PublicBuildType.Dining => lineList,
+        PublicBuildType.MilkTea => milkTeaLineList,
+        PublicBuildType.Express => expressLineList,
+        PublicBuildType.Laundry => laundryLineList,
+        _ => new List<GameObject>(),
+    };
+
+    /// <summary>The parent of a shop's service places (child i serves slot i) at build level <paramref name="level"/>.</summary>
+    public Transform? ServicePlaces(PublicBuildType buildType, int level) => AtLevel(buildType switch
+    {
+        PublicBuildType.Dining => shopWaiterPoint,
+        PublicBuildType.MilkTea => milkTeaWaiterPoint,
+        PublicBuildType.Express => expressWaiterPoint,
+        PublicBuildType.Laundry => laundryWaiterPoint,
+        _ => [],
+    }, level);
+
+    /// <summary>The parent of a shop's queue places (child k is place k) at build level <paramref name="level"/>.</summary>
+    public Transform? QueuePlaces(PublicBuildType buildType, int level) => AtLevel(buildType switch
+    {
+        PublicBuildType.Dining => shopLinePoint,
+        PublicBuildType.MilkTea => milkTeaLinePoint,
+        PublicBuildType.Express => expressLinePoint,
+        PublicBuildType.Laundry => laundryLinePoint,
+        _ => [],
+    }, level);
+
+    /// <summary>A staffed shop's waiters' animators at build level <paramref name="level"/> (entry i serves slot i).</summary>
+    public Animator[] WaiterAnimators(PublicBuildType buildType, int level) => buildType switch
+    {
+        PublicBuildType.Dining => level >= 2 ? waiterAniDining : waiterAniCafe,
+        PublicBuildType.MilkTea => level >= 2 ? waiterAniMilkTea2 : waiterAniMilkTea1,
+        PublicBuildType.Express => level >= 2 ? waiterAniExpress2 : waiterAniExpress1,
+        _ => [],
+    };
+
+    private static Transform? AtLevel(Transform[] perLevel, int level)
+    {
+        int index = Math.Clamp(level, 1, 2) - 1;
+        return index < perLevel.Length ? perLevel[index] : null;
     }
 
     // ---- effects ----

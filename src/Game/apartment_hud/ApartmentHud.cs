@@ -316,7 +316,7 @@ public static partial class ApartmentHud
         return look;
     }
 
-    private static Text Price(RectTransform parent, string name, string icon, Vector2 position, Vector2 textBox)
+    internal static Text Price(RectTransform parent, string name, string icon, Vector2 position, Vector2 textBox)
     {
         var group = GameObject.CreateUI(name, parent).RectTransform!;
         group.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
@@ -368,14 +368,15 @@ public static partial class ApartmentHud
         detail.diamondBtn = diamond;
         detail.diamondPrice = price;
 
-        // The advertisement speed-up: shown and bound by the advertisement buttons once they exist.
+        // The advertisement speed-up: 600 s off, or the room finished when less is left.
         var ad = PillButton(board, "AdBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 110));
-        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 90)));
-        var loading = Img(ad.RectTransform!, "AdLoad", "UI/White", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        loading.RectTransform!.Stretch(0, 0, 0, 0);
-        loading.Color = new Color(1, 1, 1, 0.35f);
-        loading.GameObject.SetActive(false);
-        ad.GameObject.SetActive(false);
+        Img(ad.RectTransform!, "Icon", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(64, 64)).RaycastTarget = false;
+        WhiteLabel(Phrase(ad.RectTransform!, "Label", "HudAdSpeedUp", 34, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(320, 90)));
+        AdTypeBtn.LoadingMark(ad.RectTransform!);
+        var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
+        adButton.adType = RewardAdType.BuildRoomSpeedUp;
+        adButton.selfBtn = ad;
+        ad.OnClick.AddListener(adButton.AdOnClick);
         hud.adBtn = [ad];
     }
 
@@ -406,7 +407,7 @@ public static partial class ApartmentHud
     }
 
     /// <summary>A filled bar: the returned image carries the fill amount, a sliced child draws it.</summary>
-    private static Image FillBar(RectTransform track, string sprite)
+    internal static Image FillBar(RectTransform track, string sprite)
     {
         var holder = GameObject.CreateUI("Fill", track).RectTransform!;
         holder.Stretch(8, 8, 8, 8);
@@ -431,7 +432,7 @@ public static partial class ApartmentHud
     /// A HUD page: own canvas (off), a dimmer "Bg" and the window "Bg/Board" with title and close
     /// button. The page starts deactivated; <see cref="HudPage"/> opens and closes it.
     /// </summary>
-    private static (RectTransform page, RectTransform board) Page(RectTransform root, string name, PanelName panel, Vector2 size, string titlePhrase, Action close)
+    internal static (RectTransform page, RectTransform board) Page(RectTransform root, string name, PanelName panel, Vector2 size, string titlePhrase, Action close)
     {
         var page = GameObject.CreateUI(name, root).RectTransform!;
         page.Stretch(0, 0, 0, 0);
@@ -461,14 +462,14 @@ public static partial class ApartmentHud
     }
 
 
-    private static Text Label(RectTransform button, string phrase, int size)
+    internal static Text Label(RectTransform button, string phrase, int size)
     {
         var label = Phrase(button, "Label", phrase, size, new Vector2(0.5f, 0.5f), new Vector2(0, 3), button.SizeDelta - new Vector2(24, 12));
         WhiteLabel(label);
         return label;
     }
 
-    private static void WhiteLabel(Text text)
+    internal static void WhiteLabel(Text text)
     {
         text.Bold = true;
         text.Color = Color.White;

@@ -221,20 +221,36 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     public bool IsCheckInOpen => HudPage.IsOpen(checkInPage, checkInAnim);
 
     /// <summary>
-    /// A page found by name under the HUD scales in (0.6 s, overshooting) or out (0.4 s) and is switched
-    /// to <paramref name="isOpen"/> when done. A HUD without that page is left as it is.
+    /// A page found by name under the HUD scales in (0.6 s, overshooting; from nothing when it was hidden)
+    /// or out (0.4 s) and is switched to <paramref name="isOpen"/> when done; it runs on real time, so it
+    /// works while paused. A HUD without that page is left as it is. A page on its way out counts as closed
+    /// (<see cref="IsPanelOpen"/>).
     /// </summary>
     public void FindPanel(string name, bool isOpen)
     {
         var panel = Transform.Find(name);
         if (panel == null) return;
-        if (isOpen) panel.GameObject.SetActive(true);
+        if (isOpen)
+        {
+            _closingPanels.Remove(name);
+            if (!panel.GameObject.ActiveSelf)
+            {
+                panel.LocalScale = new Vector3(0, 0, 1);
+                panel.GameObject.SetActive(true);
+            }
+        }
         else if (!panel.GameObject.ActiveSelf) return;
+        else _closingPanels.Add(name);
         Tweens.Kill(panel);
         panel.TweenScale(isOpen ? 1f : 0f, isOpen ? FindPanelOpenSeconds : FindPanelCloseSeconds)
             .SetEase(isOpen ? Ease.OutBack : Ease.InBack)
             .SetUnscaled()
-            .OnComplete(() => { if (panel.IsAlive) panel.GameObject.SetActive(isOpen); });
+            .SetTarget(panel)
+            .OnComplete(() =>
+            {
+                if (!isOpen) _closingPanels.Remove(name);
+                if (panel.IsAlive) panel.GameObject.SetActive(isOpen);
+            });
     }
 
     /// <summary>True while the build menu is shown or opening.</summary>

@@ -82,10 +82,15 @@ public partial class UIOfflinePanel
 
         // The advertisement claim (twice) and the diamond claim (three times) side by side.
         var ad = PillButton(winRect, "AdBtn", "Buttons/Primary", new Vector2(0.5f, 0), new Vector2(-205, 280), new Vector2(380, 120));
-        Img(ad.Transform, "Icon", "Icons/Sparkle", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(72, 72));
+        Img(ad.Transform, "Icon", "Icons/AdMark", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(72, 72));
         var adLabel = Phrase(ad.Transform, "Label", "OfflineAdClaim", 36, new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(270, 100));
         adLabel.Bold = true;
         adLabel.Color = Color.White;
+        AdTypeBtn.LoadingMark(ad.Transform);
+        var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
+        adButton.adType = RewardAdType.ReceiveOfflineReward;
+        adButton.selfBtn = ad;
+        ad.OnClick.AddListener(adButton.AdOnClick);
 
         var diamond = PillButton(winRect, "DiamondBtn", "Buttons/Info", new Vector2(0.5f, 0), new Vector2(205, 280), new Vector2(380, 120));
         Img(diamond.Transform, "Icon", "Icons/Diamond", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(72, 72));

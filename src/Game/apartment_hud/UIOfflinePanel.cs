@@ -65,7 +65,10 @@ public partial class UIOfflinePanel : Singleton<UIOfflinePanel>
 
     public int diamondCount;
 
-    /// <summary>The claim at twice after a rewarded advertisement; its reward comes back as <see cref="OfflineRewardType.Ad"/>.</summary>
+    /// <summary>
+    /// The claim at twice after a rewarded advertisement (an advertisement button of purpose
+    /// <see cref="RewardAdType.ReceiveOfflineReward"/>); its reward comes back as <see cref="OfflineRewardType.Ad"/>.
+    /// </summary>
     public Button? adGetBtn;
 
     /// <summary>An offer is open and not yet claimed: a late advertisement reward or a second tap pays nothing.</summary>
@@ -86,7 +89,6 @@ public partial class UIOfflinePanel : Singleton<UIOfflinePanel>
         _listenersAttached = true;
         getBtn?.OnClick.AddListener(() => ReceiveOfflineReward(OfflineRewardType.Common));
         diamondGetBtn?.OnClick.AddListener(() => ReceiveOfflineReward(OfflineRewardType.Diamond));
-        adGetBtn?.OnClick.AddListener(ShowRewardedOfflineAd);
     }
 
     // ---- measuring ----
@@ -151,7 +153,12 @@ public partial class UIOfflinePanel : Singleton<UIOfflinePanel>
         if (diamondCountText != null && diamondCountText.IsAlive)
             diamondCountText.Content = (-diamondCount).ToString(CultureInfo.InvariantCulture);
         if (diamondGetBtn != null && diamondGetBtn.IsAlive) diamondGetBtn.Interactable = CoinManager.diamond >= diamondCount;
-        if (adGetBtn != null && adGetBtn.IsAlive) adGetBtn.Interactable = true;
+        // The advertisement claim follows whether an advertisement is ready now.
+        if (adGetBtn != null && adGetBtn.IsAlive)
+        {
+            if (adGetBtn.GetComponent<AdTypeBtn>() is { } adButton) adButton.Refresh();
+            else adGetBtn.Interactable = true;
+        }
 
         int minutes = time / 60;
         if (offlineTimeText != null && offlineTimeText.IsAlive)
@@ -269,13 +276,5 @@ public partial class UIOfflinePanel : Singleton<UIOfflinePanel>
 
         if (!IsApartment) Singleton<TimeManager>.Instance.AutoSaveTime();
         else if (TimeControll.instance is { IsAlive: true } clock) clock.AutoSaveTime();
-    }
-
-    /// <summary>The advertisement claim: asks the advertisement facade; its reward comes back as <see cref="OfflineRewardType.Ad"/>.</summary>
-    public void ShowRewardedOfflineAd()
-    {
-        if (!IsOffered) return;
-        if (adGetBtn != null && adGetBtn.IsAlive) adGetBtn.Interactable = false;
-        if (AdsManager.instance is { IsAlive: true } ads) ads.ShowRewardedAd(RewardAdType.ReceiveOfflineReward);
     }
 }

@@ -37,6 +37,13 @@ public sealed class BGMManager : Behaviour
     // The scene asked for its music (scene start or PlayAudio): switching music on must then make it heard.
     private bool _musicWanted;
 
+    /// <summary>
+    /// An advertisement covers the screen (<see cref="BgmStop"/> until <see cref="BgmManager"/>): the music
+    /// stays at volume 0 whatever sets it meanwhile, a day and night crossfade included (which still swaps
+    /// the track).
+    /// </summary>
+    public bool IsSilenced { get; private set; }
+
     /// <summary>The stored switch as it is now (0 on, 1 off).</summary>
     public static int MusicSwitch => Prefs.GetInt(MusicKey, 0);
 
@@ -103,8 +110,9 @@ public sealed class BGMManager : Behaviour
     private void Crossfade(AudioClip? clip)
     {
         var source = audioSource;
-        // Both halves re-read the switch on every step: music switched off mid-fade stays silent.
-        Tween.To(() => source.Volume, v => source.Volume = MusicOff ? 0 : v, 0, FadeSeconds)
+        // Both halves re-read the switch on every step: music switched off, or silenced for an
+        // advertisement, mid-fade stays silent.
+        Tween.To(() => source.Volume, v => source.Volume = Muted ? 0 : v, 0, FadeSeconds)
             .SetEase(Ease.Linear)
             .SetLink(GameObject)
             .OnComplete(() =>
@@ -113,12 +121,12 @@ public sealed class BGMManager : Behaviour
                 _musicWanted = true;
                 source.Clip = clip;
                 source.Play();
-                if (MusicOff)
+                if (Muted)
                 {
                     source.Volume = 0;
                     return;
                 }
-                Tween.To(() => source.Volume, v => source.Volume = MusicOff ? 0 : v, CrossfadeVolume, FadeSeconds)
+                Tween.To(() => source.Volume, v => source.Volume = Muted ? 0 : v, CrossfadeVolume, FadeSeconds)
                     .SetEase(Ease.Linear)
                     .SetLink(GameObject);
             });
@@ -148,12 +156,20 @@ public sealed class BGMManager : Behaviour
     /// </summary>
     public void BgmManager()
     {
+        IsSilenced = false;
         ApplySwitch();
         if (MusicSwitch == 0 && _musicWanted && !audioSource.IsPlaying && !audioSource.IsPaused) audioSource.Play();
     }
 
+    private bool Muted => MusicOff || IsSilenced;
+
     private void ApplySwitch()
     {
+        if (IsSilenced)
+        {
+            audioSource.Volume = 0;
+            return;
+        }
         switch (MusicSwitch)
         {
             case 0:
@@ -165,6 +181,10 @@ public sealed class BGMManager : Behaviour
         }
     }
 
-    /// <summary>Silences the music while it keeps running (an advertisement is showing).</summary>
-    public void BgmStop() => audioSource.Volume = 0;
+    /// <summary>Silences the music while it keeps running (an advertisement is showing), until <see cref="BgmManager"/>.</summary>
+    public void BgmStop()
+    {
+        IsSilenced = true;
+        audioSource.Volume = 0;
+    }
 }

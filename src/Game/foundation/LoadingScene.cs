@@ -9,7 +9,7 @@ namespace Landlord.Game;
 /// <summary>
 /// Builds the start-up scene (build index 0): the sky background, the logo, the loading bar with its
 /// caption, percentage and a short hint on a light card, on a portrait canvas at the interface's
-/// reference size. <see cref="Loading"/> does the work.
+/// reference size, and the advertisement facade that outlives it. <see cref="Loading"/> does the work.
 /// </summary>
 public static class LoadingScene
 {
@@ -89,6 +89,9 @@ public static class LoadingScene
         loading.logo = logo;
         loading.progress = fill;
         loading.loadingPercentageText = percent;
+
+        // The advertisement facade starts here, while the building loads, and stays for the whole game.
+        AdsManager.Create();
     }
 
     /// <summary>A one-line label in the game's text colour; the caller places it.</summary>

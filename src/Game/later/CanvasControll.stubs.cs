@@ -27,32 +27,6 @@ public partial class CanvasControll
     /// <summary>Filled in with the photo collection.</summary>
     public void PhotoCollectionPanel(bool isOpen) { }
 
-    /// <summary>Filled in with the shop construction page.</summary>
-    public void BuildPublicDetailPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shop upgrades.</summary>
-    public void DiningUpgradePanel(bool isOpen) { }
-
-    /// <summary>Filled in with the water and electricity plants.</summary>
-    public void WaterPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the water and electricity plants.</summary>
-    public void ElectricPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shops.</summary>
-    public void BuildPublicPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shops.</summary>
-    public void MilkTeaBuildPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shops.</summary>
-    public void CatSquareBuildPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shops.</summary>
-    public void ExpressBuildPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the shops.</summary>
-    public void LaundryBuildPanel(bool isOpen) { }
 
     /// <summary>Filled in with the settings page.</summary>
     public void SetLanguage(int direction) { }

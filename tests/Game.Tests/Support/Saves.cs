@@ -9,7 +9,7 @@ namespace Landlord.Game.Tests;
 /// <see cref="TestDevice.NewHost"/>. Times are counted from the device's wall clock. A new game needs no
 /// seed at all: a device that never ran the game is one.
 /// </summary>
-internal static class Saves
+internal static partial class Saves
 {
     /// <summary>The stored furniture levels of every room, in furniture-kind order (bed, table, toilet, bath, kitchen, decoration).</summary>
     public static readonly string[] LevelKeys =

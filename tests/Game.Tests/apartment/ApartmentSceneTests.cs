@@ -104,7 +104,8 @@ public class ApartmentSceneTests
         var view = s.Camera.buildPos[index];
         var building = s.Find("World/Lots/" + lot).Transform;
         Assert.Equal(building.Position.x, view.Position.x, 3);
-        Assert.InRange(view.Position.y, ApartmentScene.GroundY, ApartmentScene.GroundY + 8);
+        // looked at from just below its ground line, so that the building and its queue stand above its page
+        Assert.InRange(view.Position.y, ApartmentScene.ShopFocusY, ApartmentScene.GroundY + 8);
     }
 
     [Fact]
@@ -197,9 +198,10 @@ public class ApartmentSceneTests
         {
             night.Host.RunSeconds(2.8);
             var ambience = night.Find("Ambience").GetComponent<ApartmentAmbience>()!;
+            var turn = TurnNight.instance!;
             Assert.True(TimeControll.instance!.IsNight);
-            Assert.Equal(ApartmentAmbience.NightTint, ambience.tint!.Color);
-            Assert.Equal(1f, ambience.lantern!.Color.a);
+            Assert.Equal(turn.colorNight, ambience.tint!.Color);
+            Assert.Equal(1f, turn.lanternFadeMaterial!.Color.a);
             Assert.Equal(1f, ambience.NightAmount, 3);
         }
 
@@ -207,14 +209,15 @@ public class ApartmentSceneTests
         using var dusk = MainFlow.NewGame(() => Saves.TimeOfDay(19, 20));
         dusk.Host.RunSeconds(2.8);
         var light = dusk.Find("Ambience").GetComponent<ApartmentAmbience>()!;
+        var lanterns = TurnNight.instance!.lanternFadeMaterial!;
         Assert.Equal(Color.White, light.tint!.Color);
-        Assert.Equal(0f, light.lantern!.Color.a);
+        Assert.Equal(0f, lanterns.Color.a);
         dusk.Host.RunSeconds(7);
         Assert.True(TimeControll.instance!.IsNight);
         Assert.InRange(light.NightAmount, 0.01f, 0.9f);
         dusk.Host.RunSeconds(16);
         Assert.Equal(1f, light.NightAmount, 3);
-        Assert.Equal(1f, light.lantern.Color.a, 3);
+        Assert.Equal(1f, lanterns.Color.a, 3);
     }
 
     [Fact]

@@ -25,11 +25,16 @@ public class SteadyFramesTests
     /// Frames in which nothing happens in the game allocate nothing: no boxed enumerators, closures or texts in
     /// the frame's path. The game's events in these two hours are the clock's minutes (the clock's text, the
     /// minute's timetable) and the hourly payout, whose labels show and move away over about three seconds.
+    /// The game starts as the executable starts it, so the advertisement facade, its queue and the stand-in
+    /// network, with both advertisements loaded, are alive throughout.
     /// </summary>
     [Fact]
     public void Frames_without_a_game_event_allocate_nothing_on_the_main_thread()
     {
-        using var s = MainFlow.NewGame(LetEveryRoom);
+        using var s = MainFlow.FromStartup(LetEveryRoom);
+        // a weekday, whatever the clock drew: the tenants keep the hours this test counts on
+        s.Clocks.isWeekend = false;
+        Assert.True(s.Ads.isLoaded);
         var host = s.Host;
         host.Frames(1800); // warm-up: the start view, the offline check, a game hour with its payout
         var clock = TimeControll.instance!;

@@ -163,6 +163,8 @@ public sealed class TenantWalkTests
             Saves.TenantsOf(HumanJob.Worker);
             Saves.TimeOfDay(15, 30);
         });
+        // a weekday, whatever the clock drew: the worker's hour at the start is the one this walk expects
+        s.Clocks.isWeekend = false;
         s.Settle();
         Assert.True(s.Host.RunUntil(() => s.Clocks.isStart, 400));
         var walker = s.Walker(0)!;

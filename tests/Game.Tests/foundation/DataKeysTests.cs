@@ -51,6 +51,10 @@ public class DataKeysTests
     [InlineData("CatToTheRestroom", "CatToTheRestroom")]
     [InlineData("BuildLevel", "BuildLevel")]
     [InlineData("MallBuildLevel", "MallBuildLevel")]
+    [InlineData("isBuilding", "isBuilding")]
+    [InlineData("PublicBuildingTime", "PublicBuildingTime")]
+    [InlineData("CatSquareFoodsLevel", "CatSquareFoodsLevel")]
+    [InlineData("ElectricLevel", "ElectricLevel")]
     [InlineData("water", "Water")]
     [InlineData("electric", "Electric")]
     public void Key_fields_hold_their_exact_text(string field, string text) => Assert.Equal(text, KeyOf(field));
@@ -65,7 +69,7 @@ public class DataKeysTests
             "roomUnlockList", "bedLevelAllList", "tableLevelAllList", "toiletLevelList", "bathRoomLevelList", "kitchenLevelAllList", "decorateLevelList",
             "roomUnlock", "bedLevelAll", "tableLevelAll", "toiletLevelAll", "bathRoomLevelAll", "kitchenLevelAll", "decorateLevelAll", "roomDetail",
             // The recruit page's contract counts, and the apartment shops' construction flags.
-            "range", "isBuilding", "isMilkTeaBuilding", "isExpressBuilding", "isLaundryBuilding",
+            "range", "isBuilding", "isMilkTeaBuilding", "isCatSquareBuilding", "isExpressBuilding", "isLaundryBuilding",
             // The apartment's good-comment total.
             "goodCommon",
         ];

@@ -53,6 +53,34 @@ public sealed partial class TextFitTests : IDisposable
         faults.AssertNone();
     }
 
+    // ---- the simulated advertisement ----
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_simulated_advertisements_fit_in_every_language(int language)
+    {
+        using var rig = AdRig.New(start: false);
+        L.CurrentLanguage = Data.language[language];
+        rig.LoadBoth();
+        var faults = new Faults(language);
+
+        foreach (bool rewarded in new[] { true, false })
+        {
+            string kind = rewarded ? "rewarded advertisement" : "interstitial";
+            if (rewarded) rig.Ads.ShowRewardedAd(RewardAdType.TravelGrid);
+            else rig.Ads.ShowInterstitialAd();
+            rig.Host.AdFrames(3);
+            Assert.NotNull(rig.Network.Showing);
+            faults.CheckShownTexts(kind + " counting down");
+            Assert.True(rig.Host.AdRunUntil(() => rig.Network.overlay!.CanClose, 600));
+            rig.Host.AdFrames(2);
+            faults.CheckShownTexts(kind + " ready to close");
+            rig.Network.overlay!.Close();
+            rig.Host.AdSeconds(2);
+        }
+        faults.AssertNone();
+    }
+
     // ---- the apartment and its pages ----
 
     [Theory]
@@ -98,12 +126,8 @@ public sealed partial class TextFitTests : IDisposable
         s.Host.RunSeconds(1);
         Assert.True(s.Hud.IsBuildDetailOpen);
         faults.CheckShownTexts("speed-up page");
-        // Its advertisement speed-up shows once the advertisements are in the game; its label must fit already.
-        var adButton = s.Find("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/AdBtn");
-        adButton.SetActive(true);
-        s.Host.Frames(2);
-        faults.CheckShownTexts("speed-up page with the advertisement");
-        adButton.SetActive(false);
+        // Its advertisement speed-up is part of the page.
+        Assert.True(s.Find("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/AdBtn").ActiveInHierarchy);
         s.Click("Canvas/" + HudBuilder.BuildDetailPageName + "/Bg/Board/Close");
         s.Host.RunSeconds(1);
         if (s.Hud.IsAllBuildOpen) s.Click("Canvas/" + HudBuilder.AllBuildPageName + "/Bg/Board/Close");

@@ -30,6 +30,8 @@ public sealed class TranslationCompletenessTests
         // the buildings and the satisfaction page: the words these languages use
         ("German", "Loft"), ("French", "Loft"), ("German", "Villa"), ("French", "Villa"), ("Italian", "Villa"),
         ("French", "Satisfaction"), ("French", "Styles"), ("French", "Kitchenette"),
+        // the shops: the word these languages use for the restaurant and the laundry
+        ("German", "Restaurant"), ("French", "Restaurant"), ("Id", "Laundry"),
     ];
 
     /// <summary>
@@ -43,6 +45,10 @@ public sealed class TranslationCompletenessTests
         "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
         "房租加成", "公寓", "商店", "聊一聊", "去看看", "聊天", "房客事件", "又加班了", "招募房客", "款式", "家具款式",
         "使用中", "新款式", "餐桌", "家庭餐桌", "地毯",
+        // the shops and plants
+        "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
+        "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",
+        "小包裹", "食品包裹", "今晚寄出，明天就到。", "易碎品", "收藏品", "快洗", "毛巾", "一路往上爬。", "吊床", "水箱",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>

@@ -451,26 +451,26 @@ public static class TenantSprites
         switch (play)
         {
             case 0:
-            {
-                // crouching to stroke a cat
-                Figure(c, look, new Pose { Bob = 10, LegFront = 60, KneeFront = 110, LegBack = 20, KneeBack = 100, ArmFront = 70 + frame * 12, ElbowFront = 20, ArmBack = 20 });
-                Cat(c, 78, 100, frame);
-                break;
-            }
+                {
+                    // crouching to stroke a cat
+                    Figure(c, look, new Pose { Bob = 10, LegFront = 60, KneeFront = 110, LegBack = 20, KneeBack = 100, ArmFront = 70 + frame * 12, ElbowFront = 20, ArmBack = 20 });
+                    Cat(c, 78, 100, frame);
+                    break;
+                }
             case 1:
-            {
-                // tossing a ball up
-                Figure(c, look, new Pose { ArmFront = frame == 0 ? 120 : 160, ElbowFront = 10, ArmBack = -20, Bob = frame == 0 ? 0 : -2 });
-                Draw.Disc(c, 66, frame == 0 ? 18 : 6, 6, Palette.Hex("#E8574A"), new Bands(3, 2, 1));
-                break;
-            }
+                {
+                    // tossing a ball up
+                    Figure(c, look, new Pose { ArmFront = frame == 0 ? 120 : 160, ElbowFront = 10, ArmBack = -20, Bob = frame == 0 ? 0 : -2 });
+                    Draw.Disc(c, 66, frame == 0 ? 18 : 6, 6, Palette.Hex("#E8574A"), new Bands(3, 2, 1));
+                    break;
+                }
             default:
-            {
-                // stretching on a mat
-                using (var mat = Draw.RoundRect(new SKRect(8, Feet - 4, 88, Feet + 2), 3)) Draw.Shape(c, mat, Palette.Hex("#7BD389"), Bands.None);
-                Figure(c, look, new Pose { Lean = frame == 0 ? 18 : 28, ArmFront = 110, ElbowFront = 0, ArmBack = 100, ElbowBack = 0, LegFront = 14, LegBack = -14 });
-                break;
-            }
+                {
+                    // stretching on a mat
+                    using (var mat = Draw.RoundRect(new SKRect(8, Feet - 4, 88, Feet + 2), 3)) Draw.Shape(c, mat, Palette.Hex("#7BD389"), Bands.None);
+                    Figure(c, look, new Pose { Lean = frame == 0 ? 18 : 28, ArmFront = 110, ElbowFront = 0, ArmBack = 100, ElbowBack = 0, LegFront = 14, LegBack = -14 });
+                    break;
+                }
         }
     }
 
@@ -628,71 +628,71 @@ public static class TenantSprites
         switch (job)
         {
             case 0:
-            {
-                // old-town rooftops behind a steaming bowl
-                foreach (var (x, h) in new[] { (40f, 90f), (110f, 120f), (250f, 100f), (310f, 130f) })
                 {
-                    Draw.Box(c, new SKRect(x - 30, 170 - h, x + 30, 172), Palette.Wall, 6);
-                    using var roof = Draw.Polygon(new(x - 40, 176 - h), new(x, 140 - h), new(x + 40, 176 - h));
-                    Draw.Shape(c, Draw.Rounded(roof, 4), Palette.Roof, Bands.None);
+                    // old-town rooftops behind a steaming bowl
+                    foreach (var (x, h) in new[] { (40f, 90f), (110f, 120f), (250f, 100f), (310f, 130f) })
+                    {
+                        Draw.Box(c, new SKRect(x - 30, 170 - h, x + 30, 172), Palette.Wall, 6);
+                        using var roof = Draw.Polygon(new(x - 40, 176 - h), new(x, 140 - h), new(x + 40, 176 - h));
+                        Draw.Shape(c, Draw.Rounded(roof, 4), Palette.Roof, Bands.None);
+                    }
+                    using (var bowl = Draw.Build(b => { b.MoveTo(120, 150); b.LineTo(240, 150); b.QuadTo(236, 210, 180, 212); b.QuadTo(124, 210, 120, 150); b.Close(); }))
+                        Draw.Shape(c, bowl, SKColors.White, new Bands(0, 10, 6), Palette.Hex("#C9B89C"));
+                    Draw.Box(c, new SKRect(120, 144, 240, 156), Palette.Hex("#E8574A"), 6, Bands.None);
+                    foreach (float x in new[] { 160f, 180f, 200f })
+                        using (var steam = Draw.Build(b => { b.MoveTo(x, 136); b.QuadTo(x + 12, 116, x, 96); b.QuadTo(x - 12, 76, x, 60); }))
+                            Draw.Stroke(c, steam, SKColors.White.WithAlpha(220), 6);
+                    Draw.Line(c, 200, 150, 260, 96, Palette.WoodDark, 6);
+                    Draw.Line(c, 212, 150, 276, 104, Palette.WoodDark, 6);
+                    break;
                 }
-                using (var bowl = Draw.Build(b => { b.MoveTo(120, 150); b.LineTo(240, 150); b.QuadTo(236, 210, 180, 212); b.QuadTo(124, 210, 120, 150); b.Close(); }))
-                    Draw.Shape(c, bowl, SKColors.White, new Bands(0, 10, 6), Palette.Hex("#C9B89C"));
-                Draw.Box(c, new SKRect(120, 144, 240, 156), Palette.Hex("#E8574A"), 6, Bands.None);
-                foreach (float x in new[] { 160f, 180f, 200f })
-                    using (var steam = Draw.Build(b => { b.MoveTo(x, 136); b.QuadTo(x + 12, 116, x, 96); b.QuadTo(x - 12, 76, x, 60); }))
-                        Draw.Stroke(c, steam, SKColors.White.WithAlpha(220), 6);
-                Draw.Line(c, 200, 150, 260, 96, Palette.WoodDark, 6);
-                Draw.Line(c, 212, 150, 276, 104, Palette.WoodDark, 6);
-                break;
-            }
             case 1:
-            {
-                // shop windows and a camera flash
-                foreach (float x in new[] { 20f, 130f, 240f })
                 {
-                    Draw.Box(c, new SKRect(x, 40, x + 100, 172), Palette.Hex("#FFFFFF"), 8);
-                    Draw.Box(c, new SKRect(x + 10, 60, x + 90, 140), Palette.Hex("#BFE8FF"), 6, Bands.None);
-                    Draw.Box(c, new SKRect(x - 4, 34, x + 104, 52), x == 130 ? Palette.Primary : Palette.Hex("#FF8FB8"), 8, Bands.None);
+                    // shop windows and a camera flash
+                    foreach (float x in new[] { 20f, 130f, 240f })
+                    {
+                        Draw.Box(c, new SKRect(x, 40, x + 100, 172), Palette.Hex("#FFFFFF"), 8);
+                        Draw.Box(c, new SKRect(x + 10, 60, x + 90, 140), Palette.Hex("#BFE8FF"), 6, Bands.None);
+                        Draw.Box(c, new SKRect(x - 4, 34, x + 104, 52), x == 130 ? Palette.Primary : Palette.Hex("#FF8FB8"), 8, Bands.None);
+                    }
+                    Draw.Glow(c, 270, 90, 60, SKColors.White.WithAlpha(230));
+                    Draw.Box(c, new SKRect(130, 110, 230, 180), Palette.Hex("#3A3A44"), 12);
+                    Draw.Disc(c, 180, 146, 24, Palette.Hex("#8C97A8"), new Bands(8, 4, 3));
+                    Draw.Disc(c, 180, 146, 12, Palette.Hex("#3F7FD9"), Bands.None);
+                    Draw.Box(c, new SKRect(200, 100, 222, 112), Palette.Hex("#FFD54F"), 3, Bands.None);
+                    break;
                 }
-                Draw.Glow(c, 270, 90, 60, SKColors.White.WithAlpha(230));
-                Draw.Box(c, new SKRect(130, 110, 230, 180), Palette.Hex("#3A3A44"), 12);
-                Draw.Disc(c, 180, 146, 24, Palette.Hex("#8C97A8"), new Bands(8, 4, 3));
-                Draw.Disc(c, 180, 146, 12, Palette.Hex("#3F7FD9"), Bands.None);
-                Draw.Box(c, new SKRect(200, 100, 222, 112), Palette.Hex("#FFD54F"), 3, Bands.None);
-                break;
-            }
             case 2:
-            {
-                // the school, a stack of books and a cap
-                Draw.Box(c, new SKRect(40, 60, 320, 172), Palette.Hex("#F6E7C8"), 8);
-                using (var roof = Draw.Polygon(new(30, 66), new(180, 22), new(330, 66))) Draw.Shape(c, Draw.Rounded(roof, 4), Palette.Hex("#3F7FD9"), Bands.None);
-                for (int i = 0; i < 4; i++) Draw.Box(c, new SKRect(60 + i * 66, 84, 100 + i * 66, 124), Palette.Hex("#BFE8FF"), 6, Bands.None);
-                Draw.Disc(c, 180, 50, 12, SKColors.White, Bands.None);
-                var colours = new[] { Palette.Hex("#E8574A"), Palette.Hex("#6CC644"), Palette.Hex("#FFB23F") };
-                for (int i = 0; i < 3; i++) Draw.Box(c, new SKRect(120 + i * 6, 196 - i * 22, 240 - i * 6, 216 - i * 22), colours[i], 5, Bands.None);
-                using (var cap = Draw.Polygon(new(150, 148), new(190, 132), new(230, 148), new(190, 164))) Draw.Shape(c, cap, Palette.Hex("#2B3E66"), Bands.None);
-                Draw.Line(c, 226, 150, 232, 170, Palette.Hex("#FFD54F"), 3);
-                break;
-            }
-            default:
-            {
-                // office towers, a hard hat and a wrench
-                foreach (var (x, w, h) in new[] { (30f, 70f, 150f), (110f, 90f, 120f), (210f, 60f, 160f), (280f, 70f, 110f) })
                 {
-                    Draw.Box(c, new SKRect(x, 172 - h, x + w, 174), Palette.Hex("#93B6D8"), 6);
-                    for (float wy = 182 - h; wy < 164; wy += 22)
-                        for (float wx = x + 10; wx < x + w - 14; wx += 20)
-                            Draw.Box(c, new SKRect(wx, wy, wx + 10, wy + 12), Palette.Hex("#DCEBFF"), 2, Bands.None, Palette.Hex("#DCEBFF"), 0);
+                    // the school, a stack of books and a cap
+                    Draw.Box(c, new SKRect(40, 60, 320, 172), Palette.Hex("#F6E7C8"), 8);
+                    using (var roof = Draw.Polygon(new(30, 66), new(180, 22), new(330, 66))) Draw.Shape(c, Draw.Rounded(roof, 4), Palette.Hex("#3F7FD9"), Bands.None);
+                    for (int i = 0; i < 4; i++) Draw.Box(c, new SKRect(60 + i * 66, 84, 100 + i * 66, 124), Palette.Hex("#BFE8FF"), 6, Bands.None);
+                    Draw.Disc(c, 180, 50, 12, SKColors.White, Bands.None);
+                    var colours = new[] { Palette.Hex("#E8574A"), Palette.Hex("#6CC644"), Palette.Hex("#FFB23F") };
+                    for (int i = 0; i < 3; i++) Draw.Box(c, new SKRect(120 + i * 6, 196 - i * 22, 240 - i * 6, 216 - i * 22), colours[i], 5, Bands.None);
+                    using (var cap = Draw.Polygon(new(150, 148), new(190, 132), new(230, 148), new(190, 164))) Draw.Shape(c, cap, Palette.Hex("#2B3E66"), Bands.None);
+                    Draw.Line(c, 226, 150, 232, 170, Palette.Hex("#FFD54F"), 3);
+                    break;
                 }
-                using (var dome = Draw.Build(b => { b.MoveTo(120, 196); b.CubicTo(120, 126, 240, 126, 240, 196); b.Close(); }))
-                    Draw.Shape(c, dome, Palette.Hex("#FFD54F"), new Bands(14, 0, 6));
-                Draw.Box(c, new SKRect(104, 190, 256, 206), Palette.Hex("#E0A92E"), 6, Bands.None);
-                Draw.Line(c, 250, 214, 312, 150, Palette.Hex("#8C97A8"), 12);
-                Draw.Disc(c, 314, 146, 14, Palette.Hex("#8C97A8"), Bands.None);
-                Draw.Disc(c, 320, 140, 6, sky, Bands.None, sky, 0);
-                break;
-            }
+            default:
+                {
+                    // office towers, a hard hat and a wrench
+                    foreach (var (x, w, h) in new[] { (30f, 70f, 150f), (110f, 90f, 120f), (210f, 60f, 160f), (280f, 70f, 110f) })
+                    {
+                        Draw.Box(c, new SKRect(x, 172 - h, x + w, 174), Palette.Hex("#93B6D8"), 6);
+                        for (float wy = 182 - h; wy < 164; wy += 22)
+                            for (float wx = x + 10; wx < x + w - 14; wx += 20)
+                                Draw.Box(c, new SKRect(wx, wy, wx + 10, wy + 12), Palette.Hex("#DCEBFF"), 2, Bands.None, Palette.Hex("#DCEBFF"), 0);
+                    }
+                    using (var dome = Draw.Build(b => { b.MoveTo(120, 196); b.CubicTo(120, 126, 240, 126, 240, 196); b.Close(); }))
+                        Draw.Shape(c, dome, Palette.Hex("#FFD54F"), new Bands(14, 0, 6));
+                    Draw.Box(c, new SKRect(104, 190, 256, 206), Palette.Hex("#E0A92E"), 6, Bands.None);
+                    Draw.Line(c, 250, 214, 312, 150, Palette.Hex("#8C97A8"), 12);
+                    Draw.Disc(c, 314, 146, 14, Palette.Hex("#8C97A8"), Bands.None);
+                    Draw.Disc(c, 320, 140, 6, sky, Bands.None, sky, 0);
+                    break;
+                }
         }
         c.Restore();
     }

@@ -9,11 +9,11 @@ namespace Landlord.Game.Tests.Apartment;
 /// its room lists, the rooms, the HUD and its build menu, the clock, the camera, and the stored progress the
 /// apartment starts from.
 /// </summary>
-internal sealed class MainFlow : SceneFlow
+internal sealed partial class MainFlow : SceneFlow
 {
     public readonly IReadOnlyList<string> Names = ApartmentScene.RoomNames();
 
-    private MainFlow(int bootFrames) : base(ApartmentScene.BuildIndex, bootFrames)
+    private MainFlow(int bootFrames, int bootIndex = ApartmentScene.BuildIndex) : base(bootIndex, bootFrames)
     {
     }
 
@@ -22,6 +22,21 @@ internal sealed class MainFlow : SceneFlow
     {
         var flow = new MainFlow(bootFrames);
         flow.Begin(seed, device);
+        return flow;
+    }
+
+    /// <summary>
+    /// A new game started as the executable starts it: the start-up scene (with the advertisement facade,
+    /// which stays), then the apartment it loads, run until the apartment's first frames are over. The
+    /// frames wait for the advertisement hand-overs (<see cref="AdFrameSteps"/>).
+    /// </summary>
+    public static MainFlow FromStartup(Action? seed = null, Device? device = null)
+    {
+        var flow = new MainFlow(DefaultBootFrames, LoadingScene.BuildIndex);
+        flow.Begin(seed, device);
+        Assert.True(flow.Host.AdRunUntil(() => SceneManager.GetActiveScene().BuildIndex == ApartmentScene.BuildIndex, 60 * 30),
+            "the start-up scene never let the apartment in");
+        flow.Host.AdFrames(DefaultBootFrames);
         return flow;
     }
 
@@ -36,6 +51,11 @@ internal sealed class MainFlow : SceneFlow
     public CameraMove Camera => CameraMove.instance!;
     public GameObject NoCoinTip => EffectManager.Existing!.noCoinTips!;
     public GameObject UnlockMapTip => EffectManager.Existing!.unlockMapTips!;
+
+    // ---- advertising (a game started from the start-up scene) ----
+
+    public AdsManager Ads => AdsManager.instance!;
+    public LocalAdNetwork Network => Ads.GetComponent<LocalAdNetwork>()!;
 
     // ---- the rooms ----
 
