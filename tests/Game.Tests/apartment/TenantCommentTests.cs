@@ -42,12 +42,12 @@ public class TenantCommentTests
     }
 
     /// <summary>Rooms 0 and 1 let to tenants at home, with the room panel's usual first three rooms.</summary>
-    private static MainFlow Block()
+    private static MainFlow Block(int hour = 16)
     {
         var s = MainFlow.NewGame(() =>
         {
             Saves.TenantsOf(HumanJob.Gourmet, HumanJob.Gourmet);
-            Saves.TimeOfDay(16);
+            Saves.TimeOfDay(hour);
         });
         s.Settle();
         return s;
@@ -173,16 +173,29 @@ public class TenantCommentTests
 
     // ---- shop comments ----
 
-    /// <summary>Asks for a shop comment until one is shown (a pay remark comes one visit in ten), and lets it be posted.</summary>
-    private static void ShopComment(MainFlow s, HumanOpinion opinion, int buildLevel)
+    private static bool IsPayRemark(OpnionUi e) => e.commonType is HumanOpinion.CafeKind or HumanOpinion.DiningKind;
+
+    private static OpnionUi? PayRemark(MainFlow s)
     {
-        for (int i = 0; i < 200 && Feed(s).ChildCount == 0; i++)
+        for (int i = 0; i < Feed(s).ChildCount; i++)
+            if (Feed(s).GetChild(i).GameObject.GetComponent<OpnionUi>() is { } e && IsPayRemark(e)) return e;
+        return null;
+    }
+
+    /// <summary>
+    /// Asks for a shop comment until a pay remark is shown (one visit in ten), lets it be posted and returns its entry.
+    /// The block's tenants go about their afternoon meanwhile: their own visits to the unbuilt shops post complaints,
+    /// which are never good ones.
+    /// </summary>
+    private static OpnionUi ShopComment(MainFlow s, HumanOpinion opinion, int buildLevel)
+    {
+        for (int i = 0; i < 200 && PayRemark(s) == null; i++)
         {
             opinion.ShopOpnion(false, buildLevel, 0);
             s.Host.Frame();
             if (opinion.opnionPop!.ActiveSelf) s.Host.RunSeconds(3.6);
         }
-        Assert.Equal(1, Feed(s).ChildCount);
+        return PayRemark(s) ?? throw new Xunit.Sdk.XunitException("no pay remark in 200 visits");
     }
 
     [Theory]
@@ -201,9 +214,14 @@ public class TenantCommentTests
         opinion.chatType = "Bed";
         s.Walker(0)!.humanState = shop;
 
-        ShopComment(s, opinion, buildLevel);
+        // The tenant stands still at the shop: its own afternoon would take it elsewhere meanwhile.
+        foreach (Behaviour b in new Behaviour[] { s.Walker(0)!, s.Tenant(0) })
+        {
+            b.StopAllRoutines();
+            b.Enabled = false;
+        }
+        var entry = ShopComment(s, opinion, buildLevel);
 
-        var entry = Entry(s, 0);
         Assert.Equal((kind, text, true), (entry.commonType, entry.commonDataNum, entry.isShop));
         var texts = kind == "Cafe" ? s.DataAsset.cafeTalk_en : s.DataAsset.dinTalk_en;
         Assert.Equal(texts[text], entry.opnionText!.Content);
