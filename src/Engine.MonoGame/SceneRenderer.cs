@@ -489,6 +489,8 @@ public sealed class SceneRenderer
 
     private AtlasRegion? Region(Sprite sprite)
     {
+        // A sprite of no size is a picture of nothing (a furniture piece not bought yet): nothing to look up.
+        if (sprite.Width <= 0 && sprite.Height <= 0) return null;
         // From the page being drawn from when the sprite is on it too, so a sprite in two sets costs no switch.
         var r = _atlas.RegionOf(sprite, _batch.CurrentTexture);
         // A sprite whose set is not loaded yet brings it in for the next frame; only one the atlas lacks is a fault.

@@ -25,6 +25,8 @@ public sealed class RunRequest
     public int? Language { get; set; }
     /// <summary>Stores a returning player's apartment, left this many hours ago (see <see cref="SaveSeed"/>).</summary>
     public double? AwayHours { get; set; }
+    /// <summary>Stores a furnished block with tenants, comments and tenant events (see <see cref="SaveSeed.WriteShowcase"/>).</summary>
+    public bool Showcase { get; set; }
     /// <summary>The game clock's stored time of day in game seconds since midnight (the clock starts there).</summary>
     public int? TimeOfDay { get; set; }
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
@@ -64,6 +66,7 @@ public static class GameRunner
         string dataDir = request.DataDir ?? Path.Combine(Path.GetTempPath(), "landlord-run-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(dataDir);
         SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
+        if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
 
         var args = new List<string>();
         if (request.OutputPng != null)

@@ -19,6 +19,81 @@ public static class SaveSeed
     }
 
     /// <summary>
+    /// A block to look at the rooms and their pages with: rooms 0 to 5 built, room 0 let and furnished to the top
+    /// (a skin other than the first on some pieces), rooms 1 and 2 let with part of their furniture, ten comments
+    /// of which seven good, and four tenant events in the log (one away, two with a letter, one claimed); the
+    /// game's day at 10:00, just left.
+    /// </summary>
+    public static void WriteShowcase(string dataDir)
+    {
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            const int built = 6;
+            int[] let = [0, 1, 2];
+            var states = Enumerable.Range(0, ConstManager.RoomCount)
+                .Select(n => let.Contains(n) ? (int)RoomStates.Full : n < built ? (int)RoomStates.Nobody : (int)RoomStates.Lock).ToList();
+            SaveFiles.Save(Data.roomUnlockList, states);
+            int[][] levels = [[5, 5, 3, 3, 5, 5], [3, 2, 2, 1, 3, 2], [2, 1, 1, 0, 1, 1]];
+            string[] keys = [Data.bedLevelAllList, Data.tableLevelAllList, Data.toiletLevelList, Data.bathRoomLevelList, Data.kitchenLevelAllList, Data.decorateLevelList];
+            for (int kind = 0; kind < keys.Length; kind++)
+            {
+                var list = Enumerable.Range(0, ConstManager.RoomCount).Select(n => n < built ? (kind is 0 or 2 ? 1 : 0) : 0).ToList();
+                for (int r = 0; r < levels.Length; r++) list[r] = levels[r][kind];
+                SaveFiles.Save(keys[kind], list);
+            }
+            (int Job, int Look, int Name)[] tenants = [((int)HumanJob.Model, 1, 3), ((int)HumanJob.Student, 0, 5), ((int)HumanJob.Gourmet, 2, 8)];
+            for (int r = 0; r < tenants.Length; r++)
+            {
+                var (job, look, name) = tenants[r];
+                SaveFiles.Save(Data.roomDetail + r, new RoomDetail
+                {
+                    isFull = true,
+                    humanJob = job,
+                    humanSex = look,
+                    humanName = name,
+                    humanRoom = r,
+                    humanNum = ApartmentScene.TemplateIndex(job, look),
+                    roomName = ApartmentHud.RoomDisplayName(r),
+                });
+            }
+            // room 0's bed and kitchen in their second skin, its rug in its third
+            foreach (var (kind, level, skin) in new[] { (FurnitureTypes.Bed, 5, 1), (FurnitureTypes.Kitchen, 5, 1), (FurnitureTypes.Deco, 3, 2) })
+            {
+                var skins = Enumerable.Range(0, 3).Select(k => new FurnitureSkinData { type = k == skin ? FurnitureTypeState.Using : FurnitureTypeState.Owned, priceNum = 300 * level }).ToList();
+                Prefs.SetString(GameManager.SkinKey(0, kind, level), Landlord.Engine.Json.JsonRecords.ToJson(new Serialization<FurnitureSkinData>(skins)));
+            }
+            Prefs.SetInt(Data.goodCommon, 7);
+            Prefs.SetInt(Data.AllCommon, 10);
+            var log = new List<EventDataStorage>
+            {
+                new() { eventTitleStorage = "EventModel1Title", eventNum = 0, eventTenantType = TenantType.Model, eventTenantSex = 1, returnTitle = "EventModel1Return0" },
+                new() { eventTitleStorage = "EventStudent1Title", eventNum = 0, eventTenantType = TenantType.Student, eventTenantSex = 0, returnTitle = "EventStudent1Return1" },
+                new() { eventTitleStorage = "EventGourmet2Title", eventNum = 1, eventTenantType = TenantType.Gourmet, eventTenantSex = 2, returnTitle = "EventGourmet2Return0" },
+                new() { eventTitleStorage = "EventModel2Title", eventNum = 1, eventTenantType = TenantType.Model, eventTenantSex = 1, returnTitle = "EventModel2Return1" },
+            };
+            SaveFiles.Save(Data.AllEventData, log);
+            int[] eventStates = [0, 1, 2, 1];
+            for (int n = 0; n < eventStates.Length; n++)
+            {
+                Prefs.SetInt(Data.EventTenantState + n, eventStates[n]);
+                Prefs.SetInt(Data.EventCountTimeInt + n, eventStates[n] == 0 ? 3 * 3600 + 1234 : 0);
+                GameDates.Store(Data.EventCountTimeString + n, DateTime.Now);
+            }
+            Prefs.SetInt(Data.NewIn, 1);
+            Prefs.SetInt(Data.Version1_1, 1);
+            Prefs.SetInt(Data.GameTime, 10 * 3600);
+            GameDates.Store(Data.offlineTime, DateTime.Now);
+            db.CommitFrame();
+        }
+        finally
+        {
+            Prefs.Store = null;
+            SaveFiles.Store = null;
+        }
+    }
+
+    /// <summary>
     /// Stores the language index under "CurrentLanguage" and, with <paramref name="awayHours"/>, an apartment
     /// with its three first rooms built and room 0 let, left that many hours ago at ten in the morning of the
     /// game's day (the offline reward is offered on return); with <paramref name="timeOfDay"/>, the game clock's

@@ -53,6 +53,7 @@ ButtonSprites.Add(set);
 IconSprites.Add(set);
 BarSprites.Add(set);
 ApartmentSprites.Add(set);
+FurnitureSprites.Add(set);
 TenantSprites.Add(set);
 RecruitSprites.Add(set);
 AdSprites.Add(set);
@@ -61,6 +62,7 @@ PlantSprites.Add(set);
 StreetSprites.Add(set);
 CatSprites.Add(set);
 ShopUiSprites.Add(set);
+RoomPanelSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

@@ -79,13 +79,22 @@ public static class ApartmentArt
     public const string Letter = Group + "Letter";
 
     // ---- furniture ----
-    /// <summary>Bed and toilet come in three skins for every level up to the data's maximum.</summary>
+    /// <summary>Every furniture kind comes in three skins for every level up to its maximum.</summary>
     public const int SkinsPerLevel = 3;
     public const int BedMaxLevel = 5;
     public const int ToiletMaxLevel = 3;
 
-    public static string Bed(int level, int skin) => $"{Group}Bed{level}_{skin}";
-    public static string Toilet(int level, int skin) => $"{Group}Toilet{level}_{skin}";
+    /// <summary>The sprite name stem of each kind, in <see cref="FurnitureTypes"/> order.</summary>
+    public static readonly IReadOnlyList<string> FurnitureStems = ["Bed", "Table", "Toilet", "Bath", "Kitchen", "Deco"];
+
+    /// <summary>A kind's scene sprite at a level and skin; for the decoration the level is the item (1 to 5), each at its own spot.</summary>
+    public static string Furniture(FurnitureTypes kind, int level, int skin) => $"{Group}{Stem(kind)}{level}_{skin}";
+
+    public static string Bed(int level, int skin) => Furniture(FurnitureTypes.Bed, level, skin);
+    public static string Toilet(int level, int skin) => Furniture(FurnitureTypes.Toilet, level, skin);
+
+    /// <summary>The highest level drawn for a kind (the data's maximum).</summary>
+    public static int MaxLevel(FurnitureTypes kind) => kind is >= FurnitureTypes.Bed and <= FurnitureTypes.Deco ? ConstManager.MaxLevels[(int)kind] : 0;
 
     /// <summary>
     /// A furniture kind's scene sprites in the order the rooms index them: entry 0 is the empty spot (level 0),
@@ -94,10 +103,15 @@ public static class ApartmentArt
     public static IReadOnlyList<string?> FurnitureSpritePaths(FurnitureTypes kind)
     {
         var list = new List<string?> { null };
-        int max = kind switch { FurnitureTypes.Bed => BedMaxLevel, FurnitureTypes.Toilet => ToiletMaxLevel, _ => 0 };
+        int max = MaxLevel(kind);
         for (int level = 1; level <= max; level++)
             for (int skin = 0; skin < SkinsPerLevel; skin++)
-                list.Add(kind == FurnitureTypes.Bed ? Bed(level, skin) : Toilet(level, skin));
+                list.Add(Furniture(kind, level, skin));
         return list;
     }
+
+    /// <summary>A kind's picture in the room panel at level 0: its icon, greyed (the kind is not bought yet).</summary>
+    public static string EmptyFurniture(FurnitureTypes kind) => $"RoomPanel/Icon{Stem(kind)}Off";
+
+    private static string Stem(FurnitureTypes kind) => FurnitureStems[Math.Clamp((int)kind, 0, FurnitureStems.Count - 1)];
 }

@@ -16,6 +16,7 @@ public static partial class ApartmentScene
             HudController = hud;
             hud.allRoom = RoomsRoot;
             hud.variable = Constants;
+            WireRoomPanel(hud);
             var offline = UIOfflinePanel.BuildPopup(canvasRoot.Transform);
             hud.offlinePage = offline.Transform;
             Effects.uiEffectPos = canvasRoot.Transform;
@@ -48,6 +49,34 @@ public static partial class ApartmentScene
                 if (countdown == null) continue;
                 countdown.variable = Constants;
                 countdown.buildDetail = hud.buildDetail;
+            }
+        }
+
+        /// <summary>
+        /// The room panel is the hub's: the rooms draw their furniture from its pictures, and its title is the
+        /// room label. The satisfaction page is the hub's too, for the comments to recompute it.
+        /// </summary>
+        private void WireRoomPanel(CanvasControll hud)
+        {
+            var panel = hud.roomPanel;
+            Hub.furnitureUi = panel;
+            Hub.roomText = hud.roomPanelTitle;
+            Hub.satisfy = hud.satisfyPanel;
+            Constants.funiture = panel;
+            if (panel == null) return;
+            panel.variables = Constants;
+            panel.roomManager = RoomsRoot.GameObject.GetComponent<RoomManager>();
+            for (int kind = 0; kind < ConstManager.FurnitureKinds; kind++)
+            {
+                var type = (FurnitureTypes)kind;
+                var scene = SpriteList(type);
+                var shown = panel.SceneSprites(type);
+                shown.Clear();
+                shown.AddRange(scene);
+                var pictures = panel.PanelSprites(type);
+                pictures.Clear();
+                pictures.AddRange(scene);
+                if (pictures.Count > 0 && Sprites.Load(ApartmentArt.EmptyFurniture(type)) is { } empty) pictures[0] = empty;
             }
         }
 

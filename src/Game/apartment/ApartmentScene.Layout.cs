@@ -88,6 +88,12 @@ public static partial class ApartmentScene
     public const float DoorX = 0.42f, KitchenX = 1.15f, BedX = 2.25f, TableX = 3.2f, ToiletX = 3.82f, BathX = 4.3f;
     public const float FurnitureY = 0.2f;
 
+    /// <summary>
+    /// The decoration items' spots, one per decoration level: a picture over the table, a shelf over the kitchen,
+    /// a rug before the bed, a clock over the door and a plant hanging in the tiled corner.
+    /// </summary>
+    public static readonly (float X, float Y)[] DecoSpots = [(3.25f, 2.45f), (1.05f, 2.45f), (BedX, 0.12f), (DoorX, 2.72f), (3.78f, 2.62f)];
+
     // ---- room geometry ----
 
     /// <summary>Unit (0-3) of a room.</summary>

@@ -85,15 +85,9 @@ public static partial class ApartmentScene
             new GameObject("CurrentSceneManager", Managers).AddComponent<CurrentSceneManager>().currentScene = SceneBuildType.Apartment;
             Constants = new GameObject("ConstManager", Managers).AddComponent<ConstManager>();
 
-            // the room panel's scene pictures, until the room panel itself joins the HUD
-            var panel = new GameObject("RoomPanelPictures", Managers).AddComponent<RoomPanelPictures>();
-            panel.bedSprite = SpriteList(FurnitureTypes.Bed);
-            panel.toiletSprite = SpriteList(FurnitureTypes.Toilet);
-
             var hubGo = new GameObject("GameManager", Managers);
             Hub = hubGo.AddComponent<GameManager>();
             Hub.variable = Constants;
-            Hub.roomPanelPictures = panel;
             Hub.checkInPoint = CheckInPoint;
             Hub.allRoomPoint = AllRoomPoint;
             Hub.outsideRoad = OutsideRoad;

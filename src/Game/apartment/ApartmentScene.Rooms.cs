@@ -77,7 +77,7 @@ public static partial class ApartmentScene
 
             var let = Group(room, "Let");
             Spr(let, "Curtains", ApartmentArt.Curtains, BedX, 2.12f, LayerRooms, OrderLetDressing, Tint);
-            Spr(let, "Lamp", ApartmentArt.WallLamp, TableX, 2.2f, LayerRooms, OrderLetDressing, Tint);
+            Spr(let, "Lamp", ApartmentArt.WallLamp, TableX, 1.75f, LayerRooms, OrderLetDressing, Tint);
             var mat = Spr(let, "Doormat", ApartmentArt.Doormat, DoorX + 0.1f, 0.3f, LayerRooms, OrderLetDressing + 1, Tint);
             mat.Transform.LocalScale = new Vector3(0.7f, 1, 1);
             RoomGlow(let, cx, cy);
@@ -95,17 +95,20 @@ public static partial class ApartmentScene
             for (int i = 0; i < spots.Length; i++)
             {
                 var (name, x, y) = spots[i];
-                var piece = Spr(furniture, name, null, x, y, LayerRooms, OrderFurniture + i, Tint);
+                // the shower and the kitchen stand against the wall, behind the toilet and the bed
+                int order = name is "Bath" or "Kitchen" ? OrderFurniture - 1 : OrderFurniture + i;
+                var piece = Spr(furniture, name, null, x, y, LayerRooms, order, Tint);
                 Group(piece.Transform, "Effect", 0, 0.6f);
             }
             var deco = Spr(furniture, "Deco", null, 0, 0, LayerRooms, OrderFurniture + 5, Tint);
-            (float X, float Y)[] decoSpots = [(3.25f, 2.3f), (KitchenX, 2.4f), (BedX, 0.12f), (1.6f, 2.6f), (ToiletX - 0.3f, 2.5f)];
-            for (int i = 0; i < decoSpots.Length; i++)
+            for (int i = 0; i < DecoSpots.Length; i++)
             {
-                var d = Spr(deco.Transform, "Deco" + (i + 1), null, decoSpots[i].X, decoSpots[i].Y, LayerRooms, OrderFurniture + 6 + i, Tint);
+                var d = Spr(deco.Transform, "Deco" + (i + 1), null, DecoSpots[i].X, DecoSpots[i].Y, LayerRooms, OrderFurniture + 6 + i, Tint);
                 d.GameObject.SetActive(false);
             }
-            for (int i = 0; i < RoomState.DecorationAnchors; i++) Group(deco.Transform, "Effect" + (i + 1), 1f + i * 1.2f, 1.2f);
+            // where the upgrade effect plays: at the first item, the second, and amid the room for the later ones
+            (float X, float Y)[] anchors = [DecoSpots[0], DecoSpots[1], (RoomWidth / 2, 1.4f)];
+            for (int i = 0; i < RoomState.DecorationAnchors; i++) Group(deco.Transform, "Effect" + (i + 1), anchors[i].X, anchors[i].Y);
             furniture.GameObject.SetActive(false);
 
             // the sleep shade, the room-done anchor, the tap target and the check-out letter

@@ -17,7 +17,7 @@ public static partial class ApartmentScene
 
     /// <summary>Where a tenant's bubble canvas floats above its feet, and its size in interface pixels.</summary>
     public const float BubbleHeight = 1.45f;
-    public static readonly Vector2 BubbleCanvasSize = new(180, 110);
+    public static readonly Vector2 BubbleCanvasSize = new(200, 124);
 
     /// <summary>A template index's job and look (template = 2 × job + look mod 2 + 8 × (look div 2)).</summary>
     public static (HumanJob Job, int Look) TemplateJobAndLook(int humanNum) =>
@@ -150,10 +150,10 @@ public static partial class ApartmentScene
         private static void BuildBubbleCanvas(Transform figure, HumanOpinion opinion)
         {
             var canvas = Plate(figure, HumanManager.CanvasName, 0, BubbleHeight, BubbleCanvasSize);
-            var bubble = Img(canvas, "Bubble", TenantArt.Bubble, Centre, new Vector2(0, 10), new Vector2(170, 90));
+            var bubble = Img(canvas, "Bubble", TenantArt.Bubble, Centre, new Vector2(0, 14), new Vector2(190, 104));
             bubble.Type = ImageType.Sliced;
             bubble.RaycastTarget = false;
-            var text = Txt(bubble.RectTransform!, "Text", "", 22, Centre, new Vector2(0, 6), new Vector2(150, 70));
+            var text = Txt(bubble.RectTransform!, "Text", "", 22, Centre, new Vector2(0, 6), new Vector2(170, 80));
             ShrinkToFit(text, 22);
             bubble.GameObject.SetActive(false);
             var mark = Img(canvas, "EventBtn", TenantArt.EventMark, Centre, new Vector2(0, 0), new Vector2(70, 70));

@@ -257,7 +257,6 @@ public sealed class BuildSelect : Behaviour
         if (variable != null) variable.roomNum = nowRoomNum;
         CanvasControll.instance?.RoomPanel(true);
         CanvasControll.instance?.AllBuildPanel(false);
-        RecruitShortcut.OpenFor(nowRoomNum);
     }
 
     private static void FlyToRoom(int room)

@@ -413,6 +413,17 @@ public sealed partial class ConstManager : Behaviour
 
     // ---- rent ----
 
+    /// <summary>The hourly rent one furniture kind earns at a level (toilet and bath share a table); 0 for any other kind.</summary>
+    public double KindRent(FurnitureTypes kind, int level) => kind switch
+    {
+        FurnitureTypes.Bed => At(bedRent, level),
+        FurnitureTypes.Table => At(tableRent, level),
+        FurnitureTypes.Toilet or FurnitureTypes.Bath => At(bathToiletRent, level),
+        FurnitureTypes.Kitchen => At(kitRent, level),
+        FurnitureTypes.Deco => At(decoRent, level),
+        _ => 0,
+    };
+
     /// <summary>The hourly rent of one room at its current levels, whether or not it is let.</summary>
     public double RoomRent(int room)
     {

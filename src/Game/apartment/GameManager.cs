@@ -28,11 +28,8 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The scene's room and furniture levels.</summary>
     public ConstManager? variable;
 
-    /// <summary>The room panel.</summary>
+    /// <summary>The room panel; it also holds the furniture pictures the rooms draw.</summary>
     public EachRoomManager? furnitureUi;
-
-    /// <summary>The room panel's scene pictures, which the rooms draw their furniture from.</summary>
-    public RoomPanelPictures? roomPanelPictures;
 
     public SatisfyPanel? satisfy;
 
@@ -185,10 +182,8 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     /// <summary>
-    /// Offers a check-out to the tenants in turn until one starts it; nothing while an event runs.
-    /// <para>Nothing in the apartment calls this on a schedule yet: when, and how often, a tenant
-    /// thinks of leaving is decided with the check-out feature, which will call it from the clock
-    /// (while no event runs). The tenants' side and the check-out screens work once it is called.</para>
+    /// Offers a check-out to the tenants in turn until one starts it; nothing while an event runs. The clock
+    /// calls it once on some game days (<see cref="TimeControll.SetCheckOutEvent"/>).
     /// </summary>
     public void SetRandomCheckOut()
     {
@@ -260,7 +255,7 @@ public sealed class GameManager : Singleton<GameManager>
         }
         RoomManager.roomManager?.RoomAt(room)?.IsShowLetter(false);
         var checkOut = Singleton<CheckOutManger>.Existing;
-        foreach (var page in new[] { checkOut?.checkOutLetterPanel, checkOut?.checkOutChatPanel })
+        foreach (var page in new CommonPanel?[] { checkOut?.checkOutLetterPanel, checkOut?.checkOutChatPanel })
             if (page != null && page.IsAlive && page.GameObject.ActiveSelf) page.UnActive();
     }
 

@@ -429,10 +429,15 @@ public sealed class HumanMove : Behaviour, SleepObserver
         hub.eventRoomNum = roomNum;
     }
 
-    /// <summary>The tenant stays after the check-out chat.</summary>
+    /// <summary>
+    /// The tenant stays after the check-out chat: back in its room (seen again, should it have been about to
+    /// leave a letter, which goes) and in the timetable.
+    /// </summary>
     public void HumanReset()
     {
         isEvent = false;
+        if (animationParent != null && animationParent.IsAlive && !animationParent.ActiveSelf) animationParent.SetActive(true);
+        RoomManager.roomManager?.RoomAt(roomNum)?.IsShowLetter(false);
         TenantEventButton()?.SetActive(false);
         Rejoin();
         SpotAnimator()?.SetInteger("eventStand", 0);

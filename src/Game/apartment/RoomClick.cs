@@ -95,7 +95,6 @@ public sealed class RoomClick : Behaviour
         if (hub.roomText != null) hub.roomText.Content = roomName;
         variable.roomNum = roomNumber;
         hud.RoomPanel(true);
-        RecruitShortcut.OpenFor(roomNumber);
     }
 
     /// <summary>The novice guide's way into the first room: its panel opens, and the second time the guide moves on.</summary>

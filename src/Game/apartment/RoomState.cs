@@ -23,8 +23,8 @@ namespace Landlord.Game;
 /// <item><see cref="letter"/>: the check-out letter button over the room, switched off; this room
 /// binds its click itself.</item>
 /// <item>The furniture pictures come from the room panel's scene sprite lists
-/// (<see cref="RoomPanelPictures.bedSprite"/> ... <see cref="RoomPanelPictures.decoSprite"/>: element 0 the
-/// level-0 look, then three skins per level), reached through <see cref="GameManager.roomPanelPictures"/>.</item>
+/// (<see cref="EachRoomManager.bedSprite"/> ... <see cref="EachRoomManager.decoSprite"/>: element 0 the
+/// level-0 look, then three skins per level), reached through <see cref="GameManager.furnitureUi"/>.</item>
 /// </list>
 /// Everything else is filled at run time.
 /// </summary>
@@ -56,11 +56,8 @@ public sealed class RoomState : Behaviour
 
     public ConstManager? variable;
 
-    /// <summary>The room panel.</summary>
+    /// <summary>The room panel, whose scene sprite lists the furniture is drawn from.</summary>
     public EachRoomManager? furnitureUi;
-
-    /// <summary>The room panel's scene sprite lists, which the furniture is drawn from.</summary>
-    public RoomPanelPictures? roomPanelPictures;
 
     /// <summary>The last skin list read.</summary>
     public List<FurnitureSkinData> dataSkins = new();
@@ -93,7 +90,6 @@ public sealed class RoomState : Behaviour
     {
         var hub = Singleton<GameManager>.Instance;
         furnitureUi = hub.furnitureUi;
-        roomPanelPictures = hub.roomPanelPictures;
         variable = hub.variable;
         roomNum = Transform.GetSiblingIndex();
         FindParts();
@@ -274,13 +270,13 @@ public sealed class RoomState : Behaviour
         var lists = Lists;
         if (lists == null || PredecessorUnfinished(lists)) return;
 
-        var pictures = roomPanelPictures ?? Singleton<GameManager>.Instance.roomPanelPictures;
+        var pictures = furnitureUi ?? Singleton<GameManager>.Instance.furnitureUi;
         if (pictures == null) return;
         for (int kind = 0; kind < (int)FurnitureTypes.Deco && kind < allFurniture.Length; kind++)
         {
             var renderer = allFurniture[kind];
             if (renderer == null || kind >= allFurnitureSpriteListNum.Count) continue;
-            var sprite = PickSprite(pictures.Of((FurnitureTypes)kind), allFurnitureSpriteListNum[kind]);
+            var sprite = PickSprite(pictures.SceneSprites((FurnitureTypes)kind), allFurnitureSpriteListNum[kind]);
             if (sprite != null) renderer.Sprite = sprite;
         }
 

@@ -82,11 +82,23 @@ public static partial class ApartmentHud
 
         BuildTopMenu(rect, hud);
         BuildMenus(rect, hud);
+        BuildEventButton(rect, hud);
         BuildBuildButton(rect, hud);
         BuildAllBuildPage(rect, hud, roomNames);
         BuildDetailPage(rect, hud);
+        // the room panel, its skins and the buy dialog, under the recruit page it opens
+        BuildRoomPanel(rect, hud);
+        BuildRoomSkinsPage(rect, hud);
+        BuildSkinTradePage(rect, hud);
         BuildRecruitPage(rect, hud);
         BuildCheckInPage(rect, hud);
+        // satisfaction and comments, the tenant events, the check-out
+        BuildSatisfyPage(rect, hud);
+        BuildEventConfirmPage(rect, hud);
+        BuildEventChatPage(rect, hud);
+        BuildEventListPage(rect, hud);
+        BuildEventLetterPage(rect, hud);
+        BuildCheckOut(rect, hud);
         BuildTips(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();

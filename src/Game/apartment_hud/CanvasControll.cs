@@ -143,6 +143,7 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
         {
             Log.Exception(ex, "apartment HUD start");
         }
+        EventBtnAni();
     }
 
     protected override void OnDestroy()

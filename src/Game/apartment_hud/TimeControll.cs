@@ -256,6 +256,7 @@ public partial class TimeControll : Behaviour
         }
         if (isInit) isStart = true;
         Timetable();
+        CheckOutSchedule(isInit);
         return TimeLabel(hours, minute);
     }
 

@@ -214,7 +214,17 @@ public class DataManager
     /// <summary>Queue places per line level.</summary>
     public int lineValue;
 
-    // ---- 7. ----
+    // ---- 7. check-outs ----
+
+    /// <summary>The earliest and the latest minute of the day (from midnight) at which a check-out may be offered.</summary>
+    public int checkOutFromMinute = 480;
+    public int checkOutToMinute = 1319;
+    /// <summary>One game day in this many offers a tenant a check-out.</summary>
+    public int checkOutOneIn = 4;
+    /// <summary>Rooms that must be let before any tenant is offered a check-out.</summary>
+    public int checkOutMinLetRooms = 4;
+
+    // ---- 8. ----
 
     /// <summary>General notices, one per language index.</summary>
     public string[] notification = [];

@@ -79,6 +79,23 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// Switches a label (made by <see cref="Phrase"/> or not) to <paramref name="phrase"/> at run time. The phrase
+    /// is cleared first, so that setting the one already shown writes it anew.
+    /// </summary>
+    public static void SetPhrase(Text? text, string phrase)
+    {
+        if (text == null || !text.IsAlive) return;
+        var localized = text.GameObject.GetComponent<LocalizedText>();
+        if (localized == null)
+        {
+            ShrinkToFit(text, text.FontSize);
+            localized = text.GameObject.AddComponent<LocalizedText>();
+        }
+        localized.Term = "";
+        localized.Term = phrase;
+    }
+
+    /// <summary>
     /// The one shrink rule of the game's texts: drawn at <paramref name="size"/> when the text fits its
     /// box, else at the largest smaller size that fits, down to <see cref="FitMinSize"/>.
     /// </summary>

@@ -6,12 +6,6 @@ public partial class CanvasControll
     /// <summary>The advertisement-milestone marker. Filled in with the advertisement milestones.</summary>
     public void HintShow() { }
 
-    /// <summary>Filled in with the room panel.</summary>
-    public void RoomPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the satisfaction page.</summary>
-    public void SatisfyPanel(bool isOpen) { }
-
     /// <summary>Filled in with the task board.</summary>
     public void TaskPanel(bool isOpen) { }
 
@@ -33,26 +27,6 @@ public partial class CanvasControll
     /// <summary>Filled in with the photo collection.</summary>
     public void PhotoCollectionPanel(bool isOpen) { }
 
-    /// <summary>Filled in with the furniture skins.</summary>
-    public void ShowFurnitureTradePanel(bool isOpen) { }
-
-    /// <summary>Filled in with the furniture skins.</summary>
-    public void ShowRoomFurniturePanel(bool isOpen) { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventRoomView(bool isOpen) { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventConfirmPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventListPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventLetterPanel(bool isOpen) { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventChatPanel(bool isOpen) { }
 
     /// <summary>Filled in with the settings page.</summary>
     public void SetLanguage(int direction) { }
@@ -65,12 +39,6 @@ public partial class CanvasControll
 
     /// <summary>Filled in with the advertisement buttons.</summary>
     public void RemoveAction() { }
-
-    /// <summary>Filled in with the satisfaction page.</summary>
-    public void ScrollBarToBottom() { }
-
-    /// <summary>Filled in with the tenant events.</summary>
-    public void EventBtnAni() { }
 
     /// <summary>Filled in with the HUD's menus.</summary>
     public void IsShowMainUI(bool isShow) { }

@@ -7,4 +7,7 @@ public partial class EachLevelManager : Behaviour
 {
     /// <summary>The building's completed furniture level.</summary>
     public int areaCompletedLevel;
+
+    /// <summary>Adds to the building's completed furniture level and stores the total.</summary>
+    public void UpdateCalculateCompleted(int value) { }
 }

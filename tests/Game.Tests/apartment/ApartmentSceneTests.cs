@@ -138,15 +138,15 @@ public class ApartmentSceneTests
         Assert.True(CameraMove.isCanMove);
         var lists = s.Hub.variable!;
 
-        // an empty room answers with its recruit page, which covers the scene until it is closed
+        // a built room answers with its room panel, which flies the camera to it until it is closed
         foreach (int room in new[] { 1, 2 })
         {
             s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(room)));
             Assert.Equal(room, lists.roomNum);
             s.Host.RunSeconds(0.7);
-            Assert.True(CanvasControll.instance!.IsRecruitOpen);
-            s.Click("Canvas/" + Landlord.Game.ApartmentHud.RecruitBoardPath + "/Close");
-            s.Host.RunSeconds(0.7);
+            Assert.True(CanvasControll.instance!.IsRoomPanelOpen);
+            s.Click(MainFlow.RoomPanelPath + "/Close");
+            s.Host.RunSeconds(1.2);
         }
 
         // the buildable plot of room 3 opens the build menu

@@ -419,8 +419,9 @@ public sealed class MainSceneFlowTests
         s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(2)));
         Assert.Equal(2, lists.roomNum);
         s.Host.RunSeconds(0.7);
-        s.Click("Canvas/" + HudBuilder.RecruitBoardPath + "/Close");
-        s.Host.RunSeconds(0.7);
+        Assert.True(s.Hud.IsRoomPanelOpen);
+        s.Click(MainFlow.RoomPanelPath + "/Close");
+        s.Host.RunSeconds(1.2);
         s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(4)));
         s.Host.Tap(s.OnScreen(new Vector3(ApartmentScene.BlockCenterX, ApartmentScene.RoofY + 8, 0)));
         s.Host.RunSeconds(0.7);

@@ -38,7 +38,7 @@ public sealed class RecruitingTests
     {
         using var s = MainFlow.NewGame(() => RoomWithLevels(levels));
         s.Settle();
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         Assert.True(s.Hud.IsRecruitOpen);
         Assert.Equal(shown, s.TextAt(MainFlow.RecruitPath + "/Finished"));
 
@@ -70,7 +70,7 @@ public sealed class RecruitingTests
         });
         s.Settle();
         int price = s.DataAsset.recruitPrice[2] + 300;
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         s.Click("Canvas/" + HudBuilder.RangePath(2));
         Assert.Equal(Number(price), s.TextAt(Unlock + "/Price"));
         Assert.True(s.Find("Canvas/" + HudBuilder.RecruitButtonPath).GetComponent<Button>()!.Interactable);
@@ -138,7 +138,7 @@ public sealed class RecruitingTests
             Prefs.SetInt(Recruit.LookKey(3, 1), 1);
         });
         s.Settle();
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         var page = s.RecruitPage;
         foreach (var (range, signed, heads) in new[] { (0, 2, s.DataAsset.gourmetHead), (3, 1, s.DataAsset.workerHead) })
         {
@@ -159,7 +159,7 @@ public sealed class RecruitingTests
     {
         using var s = MainFlow.NewGame();
         s.Settle();
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         var button = s.Find("Canvas/" + HudBuilder.RecruitButtonPath).GetComponent<Button>()!;
         Assert.True(button.Interactable);
         // the coins went elsewhere while the page stood open
@@ -179,7 +179,7 @@ public sealed class RecruitingTests
     {
         using var s = MainFlow.NewGame();
         s.Settle();
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         s.Click("Canvas/" + HudBuilder.RecruitButtonPath);
         s.Host.RunSeconds(0.3);
         s.Click("Canvas/" + HudBuilder.RecruitButtonPath);
@@ -220,7 +220,7 @@ public sealed class RecruitingTests
     {
         using var s = MainFlow.NewGame();
         s.Settle();
-        s.TapRoom(1);
+        s.OpenRecruit(1);
         s.RecruitPage.RecruitButton(true);
         s.Host.RunSeconds(0.5);
         Assert.False(s.Hud.IsCheckInOpen);
@@ -238,8 +238,11 @@ public sealed class RecruitingTests
         s.Settle();
         CoinManager.SetCoin(-CoinManager.coin);
         s.Hub.isGuide = true;
-        // the guide leads into the first room's page; taps on rooms do nothing meanwhile
-        RecruitShortcut.OpenFor(0);
+        // the guide leads into the first room's panel (taps on rooms do nothing meanwhile), and on to the recruit page
+        s.Lists.roomNum = 0;
+        s.Hud.RoomPanel(true);
+        s.Host.RunSeconds(0.7);
+        s.Click(MainFlow.RoomPanelPath + "/EmptyBtn");
         s.Host.RunSeconds(0.7);
         Assert.Equal("0", s.TextAt(Unlock + "/Price"));
         Assert.True(s.Find("Canvas/" + HudBuilder.RecruitButtonPath).GetComponent<Button>()!.Interactable);
@@ -287,7 +290,7 @@ public sealed class RecruitingTests
         using var s = MainFlow.NewGame();
         s.Settle();
         Localization.CurrentLanguage = language;
-        s.TapRoom(0);
+        s.OpenRecruit(0);
         s.RecruitInRange(0);
         var page = s.CheckInPage;
         var data = s.DataAsset;

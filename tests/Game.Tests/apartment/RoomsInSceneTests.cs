@@ -195,18 +195,6 @@ public class RoomsInSceneTests
 
     // ---- furniture pictures ----
 
-    /// <summary>Stand-in pictures for a furniture kind the scene has no art for yet, at an index ("Test/Deco/4").</summary>
-    private static Sprite Picture(FurnitureTypes kind, int index) => new($"Test/{kind}/{index}", 10, 10);
-
-    /// <summary>Gives the scene 16 stand-in pictures of a kind it has no art for yet and draws the rooms again.</summary>
-    private static void GivePictures(MainFlow apt, FurnitureTypes kind)
-    {
-        var list = apt.Pictures(kind);
-        Assert.Empty(list);
-        for (int i = 0; i <= 15; i++) list.Add(Picture(kind, i));
-        foreach (var room in apt.Rooms.roomStates) room.ShowFurniture();
-    }
-
     [Fact]
     public void Furniture_without_skin_lists_shows_the_first_skin_of_its_level()
     {
@@ -216,11 +204,10 @@ public class RoomsInSceneTests
             Saves.List(Data.bedLevelAllList, 2);
             Saves.List(Data.kitchenLevelAllList, 0);
         });
-        GivePictures(apt, FurnitureTypes.Kitchen);
         var room = apt.Room(1);
         Assert.Equal(new[] { 4, 0, 0, 0, 0 }, room.allFurnitureSpriteListNum);
         Assert.Equal(ApartmentArt.Bed(2, 0), room.allFurniture[0]!.Sprite!.Path);
-        Assert.Equal(Picture(FurnitureTypes.Kitchen, 0).Path, room.allFurniture[4]!.Sprite!.Path);
+        Assert.Same(apt.Pictures(FurnitureTypes.Kitchen)[0], room.allFurniture[(int)FurnitureTypes.Kitchen]!.Sprite);
         // level 0 is the empty spot the scene's own lists begin with
         Assert.Same(apt.Pictures(FurnitureTypes.Toilet)[0], room.allFurniture[(int)FurnitureTypes.Toilet]!.Sprite);
     }
@@ -257,13 +244,13 @@ public class RoomsInSceneTests
             var second = new List<FurnitureSkinData> { new() { type = FurnitureTypeState.Owned }, new() { type = FurnitureTypeState.Using } };
             Prefs.SetString(GameManager.SkinKey(0, FurnitureTypes.Deco, 2), JsonRecords.ToJson(new Serialization<FurnitureSkinData>(second)));
         });
-        GivePictures(apt, FurnitureTypes.Deco);
         var room = apt.Room(0);
         Assert.Equal(new[] { 1, 5, 7 }, room.allDecoSpriteListNum);
         var items = room.allDecorateSpriteRenderers;
         Assert.Equal(5, items.Count);
         Assert.Equal(new[] { true, true, true, false, false }, items.Select(i => i.GameObject.ActiveSelf));
-        Assert.Equal(Picture(FurnitureTypes.Deco, 5).Path, items[1].Sprite!.Path);
+        Assert.Equal(ApartmentArt.Furniture(FurnitureTypes.Deco, 2, 1), items[1].Sprite!.Path);
+        Assert.Equal(ApartmentArt.Furniture(FurnitureTypes.Deco, 3, 0), items[2].Sprite!.Path);
         Assert.Equal(3, room.totalLevel); // the finished save stored every other level as 0
     }
 

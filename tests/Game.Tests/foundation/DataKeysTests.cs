@@ -70,6 +70,8 @@ public class DataKeysTests
             "roomUnlock", "bedLevelAll", "tableLevelAll", "toiletLevelAll", "bathRoomLevelAll", "kitchenLevelAll", "decorateLevelAll", "roomDetail",
             // The recruit page's contract counts, and the apartment shops' construction flags.
             "range", "isBuilding", "isMilkTeaBuilding", "isCatSquareBuilding", "isExpressBuilding", "isLaundryBuilding",
+            // The apartment's good-comment total.
+            "goodCommon",
         ];
         Assert.True(KeyFields.Length > 100, $"only {KeyFields.Length} key fields");
         foreach (FieldInfo field in KeyFields)

@@ -27,6 +27,9 @@ public sealed class TranslationCompletenessTests
         // the tenants' jobs: the word these languages use for the job
         ("Id", "Model"), ("German", "Model"), ("Polish", "Model"), ("German", "Student"), ("Polish", "Student"),
         ("Portuguese", "Gourmet"), ("Spanish", "Gourmet"), ("French", "Gourmet"),
+        // the buildings and the satisfaction page: the words these languages use
+        ("German", "Loft"), ("French", "Loft"), ("German", "Villa"), ("French", "Villa"), ("Italian", "Villa"),
+        ("French", "Satisfaction"), ("French", "Styles"), ("French", "Kitchenette"),
         // the shops: the word these languages use for the restaurant and the laundry
         ("German", "Restaurant"), ("French", "Restaurant"), ("Id", "Laundry"),
     ];
@@ -40,6 +43,8 @@ public sealed class TranslationCompletenessTests
     [
         "建造", "建造中", "加速", "加速建造", "查看", "已出租", "立即完成", "事件", "我的家", "等待房客入住",
         "全城最好的浴室。", "我真得去洗衣服了。", "知道了", "美食家", "上班族", "招募",
+        "房租加成", "公寓", "商店", "聊一聊", "去看看", "聊天", "房客事件", "又加班了", "招募房客", "款式", "家具款式",
+        "使用中", "新款式", "餐桌", "家庭餐桌", "地毯",
         // the shops and plants
         "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
         "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",

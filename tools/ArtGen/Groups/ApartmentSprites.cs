@@ -4,7 +4,7 @@ namespace ArtGen.Groups;
 
 /// <summary>
 /// The apartment scene's world: sky, distant city, street, empty lots, the block with its stairwell and roof,
-/// every look of a room (locked, plot, building site, empty, let) and the bed and toilet at every level and skin.
+/// every look of a room (locked, plot, building site, empty, let); the furniture is FurnitureSprites'.
 /// World sprites are 100 reference pixels per world unit; big pieces are drawn at 1x (they are shown smaller
 /// than that), small ones at 2x.
 /// </summary>
@@ -18,7 +18,6 @@ public static class ApartmentSprites
     /// <summary>Where the bathroom corner of a room begins, from the room's left.</summary>
     public const float BathX = 345;
 
-    public static readonly int BedMaxLevel = 5, ToiletMaxLevel = 3, Skins = 3;
     public const float CityFarScale = 2.6f, CityNearScale = 1.7f;
     /// <summary>Street tiles hold this many repeats of their pattern.</summary>
     public const int TileRepeats = 4;
@@ -42,7 +41,6 @@ public static class ApartmentSprites
         Lots(set);
         Block(set);
         Room(set);
-        Furniture(set);
     }
 
     // ---------------------------------------------------------------------------------------------------------
@@ -888,131 +886,5 @@ public static class ApartmentSprites
         // a paint bucket and a tool box on the planks
         Draw.Box(c, new SKRect(70, 84, 100, 110), Palette.Info, 6);
         Draw.Box(c, new SKRect(340, 188, 390, 210), Palette.Hex("#E8574A"), 6);
-    }
-
-    // ---------------------------------------------------------------------------------------------------------
-    // furniture: the same object at every level, richer as it rises; skins change its colours
-
-    private static readonly SKColor[] BedSkin = { Palette.Hex("#7EC8F0"), Palette.Hex("#F5A3B8"), Palette.Hex("#9BD47A") };
-    private static readonly SKColor[] ToiletSkin = { Palette.Hex("#7EC8F0"), Palette.Hex("#F5A3B8"), Palette.Hex("#FFC46B") };
-
-    private static void Furniture(SpriteSet set)
-    {
-        for (int level = 1; level <= BedMaxLevel; level++)
-            for (int skin = 0; skin < Skins; skin++)
-            {
-                int l = level, s = skin;
-                set.Add($"{G}Bed{l}_{s}", 150, 110, c => Bed(c, l, BedSkin[s]), pivot: new SKPoint(0.5f, 0.06f));
-            }
-        for (int level = 1; level <= ToiletMaxLevel; level++)
-            for (int skin = 0; skin < Skins; skin++)
-            {
-                int l = level, s = skin;
-                set.Add($"{G}Toilet{l}_{s}", 70, 100, c => Toilet(c, l, ToiletSkin[s]), pivot: new SKPoint(0.5f, 0.06f));
-            }
-    }
-
-    private static void Bed(SKCanvas c, int level, SKColor duvet)
-    {
-        const float w = 150, floor = 104;
-        Draw.GroundShadow(c, w / 2, floor, 68, 6);
-        var frame = level >= 4 ? Palette.Hex("#8E5A3C") : Palette.WoodLight;
-        // headboard: grows taller and softer with the level
-        float headTop = level switch { 1 => 46, 2 => 38, 3 => 26, 4 => 16, _ => 6 };
-        if (level >= 4)
-        {
-            Draw.Box(c, new SKRect(4, headTop, 30, floor - 2), frame, 10);
-            Draw.Box(c, new SKRect(9, headTop + 6, 27, floor - 30), Palette.Lighter(duvet, 0.35f), 8, new Bands(4, 3, 3));
-        }
-        else Draw.Box(c, new SKRect(6, headTop, 24, floor - 2), frame, 6);
-        if (level >= 5)
-        {
-            Draw.Disc(c, 17, headTop + 2, 7, Palette.Coin, Bands.None, Palette.CoinRim, 2);
-            Draw.Glow(c, 40, 28, 22, Warm.WithAlpha(140));
-        }
-        // footboard and legs
-        Draw.Box(c, new SKRect(w - 18, 62, w - 6, floor - 2), frame, 5);
-        Draw.Box(c, new SKRect(20, 74, w - 14, 90), frame, 5, new Bands(4, 3, 0, FlatTop: true));
-        // mattress and sheet
-        Draw.Box(c, new SKRect(22, 58, w - 16, 78), SKColors.White, 8, new Bands(4, 4, 0, FlatTop: true), Palette.Hex("#D3D8E0"));
-        // the duvet: a plain blanket at level 1, bigger and patterned later
-        float duvetLeft = level == 1 ? 62 : 52;
-        float duvetTop = level >= 3 ? 50 : 54;
-        using var cover = Draw.RoundRect(new SKRect(duvetLeft, duvetTop, w - 12, 82), 10);
-        Draw.Shape(c, cover, duvet, new Bands(6, 5, 0, FlatTop: true));
-        if (level >= 3)
-        {
-            using var inner = Draw.Inset(cover, 3);
-            c.Save();
-            c.ClipPath(inner, SKClipOperation.Intersect, true);
-            var stripe = Palette.Lighter(duvet, 0.4f);
-            for (float x = duvetLeft + 10; x < w; x += 18) Draw.Line(c, x, duvetTop, x - 8, 84, stripe, 5);
-            c.Restore();
-        }
-        if (level >= 4)
-        {
-            // a folded throw across the foot
-            Draw.Box(c, new SKRect(w - 46, duvetTop - 2, w - 26, 84), Palette.Hex("#FFD54F"), 6, Bands.None);
-        }
-        // pillows
-        Draw.Box(c, new SKRect(24, 46, 52, 62), SKColors.White, 8, new Bands(4, 3, 2), Palette.Hex("#D3D8E0"));
-        if (level >= 3) Draw.Box(c, new SKRect(28, 36, 54, 52), Palette.Lighter(duvet, 0.5f), 8, new Bands(4, 3, 2));
-        if (level >= 5)
-        {
-            // a little bear sitting against the pillows
-            var fur = Palette.Hex("#C98B5A");
-            Draw.Disc(c, 66, 46, 9, fur, new Bands(3, 2, 2));
-            Draw.Disc(c, 60, 37, 4, fur, Bands.None);
-            Draw.Disc(c, 72, 37, 4, fur, Bands.None);
-            Draw.Disc(c, 66, 58, 11, fur, new Bands(3, 2, 2));
-            Draw.Disc(c, 63, 45, 1.5f, Ink, Bands.None, Ink, 0);
-            Draw.Disc(c, 69, 45, 1.5f, Ink, Bands.None, Ink, 0);
-        }
-        if (level == 2 || level >= 4)
-        {
-            // slippers by the bed
-            Draw.Box(c, new SKRect(74, 96, 92, 104), duvet, 4, Bands.None);
-            Draw.Box(c, new SKRect(96, 96, 114, 104), duvet, 4, Bands.None);
-        }
-    }
-
-    private static void Toilet(SKCanvas c, int level, SKColor accent)
-    {
-        const float w = 70, floor = 94;
-        Draw.GroundShadow(c, w / 2, floor, 28, 5);
-        var porcelain = SKColors.White;
-        var line = Palette.Hex("#B9C3CF");
-        if (level >= 3) Draw.Box(c, new SKRect(4, floor - 8, 66, floor + 2), accent, 5, Bands.None);
-        // tank on the wall, bowl in front
-        Draw.Box(c, new SKRect(14, 8, 56, 46), porcelain, 9, new Bands(6, 5, 4), line);
-        Draw.Box(c, new SKRect(18, 4, 52, 12), level >= 2 ? accent : porcelain, 4, Bands.None, level >= 2 ? Palette.Outline(accent) : line);
-        Draw.Box(c, new SKRect(28, 46, 42, 60), porcelain, 4, Bands.None, line);
-        using var bowl = Draw.Build(b =>
-        {
-            b.MoveTo(8, 56);
-            b.LineTo(62, 56);
-            b.QuadTo(62, 80, 46, 82);
-            b.LineTo(44, floor - 2);
-            b.LineTo(26, floor - 2);
-            b.LineTo(24, 82);
-            b.QuadTo(8, 80, 8, 56);
-            b.Close();
-        });
-        Draw.Shape(c, bowl, porcelain, new Bands(5, 6, 5), line);
-        Draw.Box(c, new SKRect(6, 50, 64, 60), accent, 5, Bands.None, Palette.Outline(accent));
-        if (level >= 2)
-        {
-            // a paper roll beside it
-            Draw.Box(c, new SKRect(58, 28, 70, 32), Steel, 2, Bands.None);
-            Draw.Disc(c, 64, 38, 6, porcelain, Bands.None, line, 2);
-        }
-        if (level >= 3)
-        {
-            // a small plant on the tank
-            Draw.Box(c, new SKRect(40, 2, 50, 10), Palette.Hex("#E8765C"), 3, Bands.None);
-            Draw.Disc(c, 42, 4, 4, Leaf, Bands.None);
-            Draw.Disc(c, 48, 3, 4, Leaf, Bands.None);
-            Draw.Glint(c, 20, 16, 20, 34, 3, 200);
-        }
     }
 }

@@ -77,7 +77,7 @@ internal sealed partial class MainFlow : SceneFlow
     /// The scene's pictures of a furniture kind, in the rooms' index order (entry 0 the empty spot, then three
     /// skins a level); a kind without art yet has an empty list.
     /// </summary>
-    public List<Sprite> Pictures(FurnitureTypes kind) => Hub.roomPanelPictures!.Of(kind);
+    public List<Sprite> Pictures(FurnitureTypes kind) => Hub.furnitureUi!.SceneSprites(kind);
 
     // ---- the build menu and the speed-up page ----
 
@@ -103,12 +103,26 @@ internal sealed partial class MainFlow : SceneFlow
     public const string RecruitPath = "Canvas/" + HudBuilder.RecruitBoardPath;
     public const string CheckInPath = "Canvas/" + HudBuilder.CheckInBoardPath;
 
-    /// <summary>Taps room <paramref name="room"/> and waits for its page to open.</summary>
+    /// <summary>Taps room <paramref name="room"/> and waits for its page (the room panel, for a built room) to open.</summary>
     public void TapRoom(int room)
     {
         Host.Tap(OnScreen(ApartmentScene.RoomCentre(room)));
         Host.RunSeconds(0.7);
     }
+
+    /// <summary>Taps empty room <paramref name="room"/>, then the room panel's way to a tenant, and waits for the recruit page.</summary>
+    public void OpenRecruit(int room)
+    {
+        TapRoom(room);
+        Assert.True(Hud.IsRoomPanelOpen, "the room panel did not open");
+        Click(RoomPanelPath + "/EmptyBtn");
+        Host.RunSeconds(0.7);
+    }
+
+    // ---- the room panel ----
+
+    public const string RoomPanelPath = "Canvas/" + HudBuilder.RoomPanelPath;
+    public EachRoomManager Panel => Hud.roomPanel!;
 
     /// <summary>On the open recruit page: taps range <paramref name="range"/>, then recruit, and waits for the bar and the check-in page.</summary>
     public void RecruitInRange(int range)
@@ -125,10 +139,10 @@ internal sealed partial class MainFlow : SceneFlow
         Host.Frames(2);
     }
 
-    /// <summary>A tenant for room <paramref name="room"/> in range <paramref name="range"/>, all by taps: the room, the range, recruit, the contract.</summary>
+    /// <summary>A tenant for room <paramref name="room"/> in range <paramref name="range"/>, all by taps: the room, its panel's way to a tenant, the range, recruit, the contract.</summary>
     public void LetByTaps(int room, int range)
     {
-        TapRoom(room);
+        OpenRecruit(room);
         Assert.True(Hud.IsRecruitOpen, "the recruit page did not open");
         RecruitInRange(range);
         Assert.True(Hud.IsCheckInOpen, "the check-in page did not open");
