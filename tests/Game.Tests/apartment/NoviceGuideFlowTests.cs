@@ -82,6 +82,10 @@ public class NoviceGuideFlowTests
         s.ReadUntilHidden();
         s.Host.RunSeconds(1.5);
         Assert.Equal(1, panel.currentStep);
+        // the button over the first room lies over it on the screen
+        Assert.True(GuideController.TargetRect(s.Hud.clickRoomBtn!.RectTransform, out var overRoom));
+        var room = s.OnScreen(ApartmentScene.RoomCentre(0));
+        Assert.True((overRoom.Center - room).Magnitude < 2, $"the room is at {room}, its button at {overRoom.Center}");
         // a tap beside the room is caught by the mask
         s.Click(MainFlow.GuideSkipPath.Replace("GuideTip/Window/SkipBtn", HudBuilder.BuildButtonName));
         Assert.False(s.Hud.IsAllBuildOpen);
