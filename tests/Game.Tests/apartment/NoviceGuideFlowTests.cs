@@ -17,6 +17,10 @@ public class NoviceGuideFlowTests
         Assert.Equal(1, s.Hud.isNewGuide);
         Assert.Equal(Data.languageText[0], s.Hud.guideLanguageText!.Content);
 
+        // the offer's backdrop takes every touch
+        s.Click("Canvas/" + HudBuilder.BuildButtonName);
+        Assert.False(s.Hud.IsAllBuildOpen);
+
         s.Live(60);
         Assert.True(s.OfferShows);
         Assert.Equal("10:00", s.Hud.timeText!.Content);
@@ -175,6 +179,23 @@ public class NoviceGuideFlowTests
         Assert.False(s.Find("Canvas/" + HudBuilder.GuidePanelName).ActiveSelf);
         s.Host.RunSeconds(3);
         Assert.True(s.Clocks.isStart);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_clocks_guide_check_closes_the_open_pages()
+    {
+        using var s = MainFlow.NewGame(() => MainFlow.StoreRooms(3));
+        s.Settle();
+        s.TapRoom(1);
+        s.Hud.AllBuildPanel(true);
+        s.Host.RunSeconds(0.7);
+        Assert.True(s.Hud.IsAllBuildOpen);
+        Assert.True(s.Hud.IsRoomPanelOpen);
+        s.Clocks.GuideJudge();
+        s.Host.RunSeconds(1);
+        Assert.False(s.Hud.IsAllBuildOpen);
+        Assert.False(s.Hud.IsRoomPanelOpen);
         Assert.Empty(s.Errors);
     }
 }
