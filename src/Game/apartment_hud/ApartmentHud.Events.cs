@@ -80,7 +80,7 @@ public static partial class ApartmentHud
         holder.SetSiblingIndex(0);
 
         var scrollRect = GameObject.CreateUI("Scroll", holder).RectTransform!;
-        scrollRect.Stretch(30, 30, listTop, listBottom);
+        scrollRect.Stretch(30, listBottom, 30, listTop);
         var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
         viewport.Stretch(0, 0, 0, 0);
         viewport.GameObject.AddComponent<RectMask>();
@@ -201,7 +201,7 @@ public static partial class ApartmentHud
         var events = board.GameObject.AddComponent<AllEventPanelManager>();
 
         var scrollRect = GameObject.CreateUI("Scroll", board).RectTransform!;
-        scrollRect.Stretch(36, 36, 160, 150);
+        scrollRect.Stretch(36, 150, 36, 160);
         var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
         viewport.Stretch(0, 0, 0, 0);
         viewport.GameObject.AddComponent<RectMask>();

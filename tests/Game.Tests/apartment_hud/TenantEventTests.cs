@@ -232,14 +232,18 @@ public class TenantEventTests
         Assert.Equal(0, Prefs.GetInt(Data.EventTenantState + "0"));
     }
 
-    [Fact]
-    public void A_talk_whose_tenant_left_meanwhile_only_ends_the_event()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_talk_whose_tenant_left_meanwhile_only_ends_the_event(bool slotStillHeld)
     {
         using var s = Block();
         var chat = Talk(s);
         Answer(s, 0);
-        // the tenant is gone, as after an eviction that left the page open
-        s.Hub.eventHuman = null;
+        // the tenant is gone, as after an eviction that left the page open: the event forgot it, or still
+        // holds the emptied slot
+        if (slotStillHeld) s.Hub.eventHuman!.Vacate();
+        else s.Hub.eventHuman = null;
         Answer(s, 0);
         Assert.False(s.Hub.isEvent);
         Assert.Equal(HumanMove.NoEventRoom, Prefs.GetInt(Data.EventHappened, HumanMove.NoEventRoom));
@@ -262,6 +266,23 @@ public class TenantEventTests
         Assert.False(s.Tenant(0).isEvent);
         Assert.False(s.Hud.IsEventChatOpen);
         Assert.Contains(warnings, w => w.Contains("no Model event", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_conversation_that_cannot_be_played_to_its_end_is_left_out_when_loaded()
+    {
+        using var warnings = LoggedLines.Warnings();
+        using var s = Block();
+        var chat = ChatPage(s);
+        // the first turn's second answer has no reply: the Model's only event is dropped, so its event ends at once
+        chat.eventData = new EventData { roleEventList = [new RoleEventContent { roleType = TenantType.Model, eventDetailList = [Conversation([1, 1, 2], [2, 2], 2)] }] };
+        s.Hub.SetRandomEventStartObserver();
+        s.Hud.EventChatPanel(true);
+        s.Host.RunSeconds(1);
+        Assert.False(s.Hub.isEvent);
+        Assert.False(s.Hud.IsEventChatOpen);
+        Assert.False(SaveFiles.KeyExists(Data.AllEventData));
+        Assert.Contains(warnings, w => w.Contains("left out", StringComparison.Ordinal));
     }
 
     // ---- reading conversations ----
