@@ -79,7 +79,7 @@ public static partial class ApartmentHud
         holder.Stretch(0, 0, 0, 0);
         holder.SetSiblingIndex(0);
 
-        var (view, _, list) = ScrollList(holder, "Scroll", "List", 30, 30, listTop, listBottom, spacing: 14);
+        var (view, _, list) = ScrollList(holder, "Scroll", "List", 30, listBottom, 30, listTop, spacing: 14);
         list.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(0, 0, 10, 10);
 
         var choice = GameObject.CreateUI(ChatFlow.ChoiceName, holder).RectTransform!;
@@ -181,7 +181,7 @@ public static partial class ApartmentHud
         hud.eventListPage = page;
         var events = board.GameObject.AddComponent<AllEventPanelManager>();
 
-        var (_, _, rows) = ScrollList(board, "Scroll", "Rows", 36, 36, 160, 150, spacing: 14);
+        var (_, _, rows) = ScrollList(board, "Scroll", "Rows", 36, 150, 36, 160, spacing: 14);
         events.allEventList = rows;
 
         var empty = Phrase(board, "Empty", "EventListEmpty", 36, Centre, new Vector2(0, 80), new Vector2(760, 200));
