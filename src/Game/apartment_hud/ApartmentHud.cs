@@ -100,6 +100,7 @@ public static partial class ApartmentHud
         BuildEventLetterPage(rect, hud);
         BuildCheckOut(rect, hud);
         BuildTips(rect, hud);
+        BuildGuide(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
         guide.selectMapTip = rect.Find(RightMenuName + "/MapBtn/Tip")?.GameObject;
