@@ -131,13 +131,17 @@ public partial class SevenDaysManager : Singleton<SevenDaysManager>
         tip.Sprite = tipSpriteList[index];
     }
 
-    /// <summary>While the countdown runs the button shows it in place of the tip.</summary>
+    /// <summary>
+    /// While the countdown runs the button shows it in place of the tip. The countdown's text may sit on a plate
+    /// of its own under the button: the plate shows and hides with it.
+    /// </summary>
     public void IsShowTimeText()
     {
         bool running = countdown > 0;
         if (timerText != null)
         {
-            timerText.GameObject.SetActive(running);
+            var holder = timerText.Transform.Parent?.GameObject;
+            (holder != null && holder != Button ? holder : timerText.GameObject).SetActive(running);
             if (running) timerText.Content = Utils.TimeFormat(countdown);
         }
         tip?.GameObject.SetActive(!running);
