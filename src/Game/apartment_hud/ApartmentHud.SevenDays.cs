@@ -208,8 +208,11 @@ public static partial class ApartmentHud
         shadow.RectTransform!.Stretch(0, 0, 0, 0);
         shadow.Type = ImageType.Sliced;
         shadow.Color = LockShade;
-        var lockText = Phrase(shadow.RectTransform!, "Tip", "SevenDaysLocked", 34, Centre, new Vector2(120, 0), new Vector2(560, 80));
-        WhiteLabel(lockText);
+        // over the buttons' place, so a locked stage offers no way to it
+        var lockPlate = Img(shadow.RectTransform!, "Plate", "Buttons/Disabled", new Vector2(1, 0.5f), place, size);
+        lockPlate.Type = ImageType.Sliced;
+        lockPlate.RaycastTarget = false;
+        Label(lockPlate.RectTransform!, "SevenDaysLocked", 30);
         task.shadow = shadow.GameObject;
         return task;
     }

@@ -37,7 +37,7 @@ public static partial class ApartmentHud
         panel.audioSource = page.GameObject.AddComponent<AudioSource>();
         Shade(page);
 
-        var win = Window(page, "Win", new Vector2(980, 1560), new Vector2(0, 20), "SignInTitle");
+        var win = Window(page, "Win", new Vector2(980, 1420), new Vector2(0, 20), "SignInTitle");
         panel.win = win.GameObject;
 
         // the wheel turns under a fixed pointer; its figures turn with it
@@ -50,7 +50,7 @@ public static partial class ApartmentHud
             float clockwise = (k - 1) * 45 + 22.5f;
             float rad = clockwise * MathF.PI / 180;
             var figure = Txt(wheel.Transform, "Prize" + k.ToString(CultureInfo.InvariantCulture), Utils.GetStrByIntger(panel.rewardNum[k]), 40,
-                Centre, new Vector2(MathF.Sin(rad) * 190, MathF.Cos(rad) * 190), new Vector2(150, 56));
+                Centre, new Vector2(MathF.Sin(rad) * 150, MathF.Cos(rad) * 150), new Vector2(150, 56));
             figure.Bold = true;
             figure.Wrap = false;
             ShrinkToFit(figure, 40);
@@ -64,7 +64,7 @@ public static partial class ApartmentHud
         spin.OnClick.AddListener(panel.TurntableControl);
         panel.btnBegin = spin;
 
-        var taken = Phrase(win, "SignTip", "SignInTaken", 36, new Vector2(0.5f, 1), new Vector2(0, -960), new Vector2(860, 80));
+        var taken = Phrase(win, "SignTip", "SignInTaken", 36, new Vector2(0.5f, 1), new Vector2(0, -940), new Vector2(860, 80));
         taken.Bold = true;
         taken.GameObject.SetActive(false);
         panel.signTip = taken.GameObject;
@@ -72,7 +72,7 @@ public static partial class ApartmentHud
         // base prize x sign-ins = total
         var line = GameObject.CreateUI("PrizeLine", win).RectTransform!;
         line.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        line.AnchoredPosition = new Vector2(0, -1090);
+        line.AnchoredPosition = new Vector2(0, -1040);
         line.SizeDelta = new Vector2(900, 160);
         (panel.prizeIcon, panel.prizeText) = PrizeCell(line, "Prize", -300, "SignInPrize", true);
         var times = Txt(line, "Times", "×", 56, Centre, new Vector2(-150, 10), new Vector2(60, 80));
