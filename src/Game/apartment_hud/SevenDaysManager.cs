@@ -103,6 +103,8 @@ public partial class SevenDaysManager : Singleton<SevenDaysManager>
         tip?.GameObject.SetActive(true);
         Button?.SetActive(true);
         ShowTip();
+        // a countdown already running takes the tip's place at once
+        IsShowTimeText();
     }
 
     /// <summary>
@@ -113,10 +115,10 @@ public partial class SevenDaysManager : Singleton<SevenDaysManager>
     {
         int index = TipIdle;
         int stage = progress?.stage ?? 0;
-        if (progress != null && stage < SevenDaysConfig.StageCount)
+        if (progress != null)
         {
-            var current = progress.TaskAt(stage);
-            if (current != null && current.countdown > 0) index = TipWaiting;
+            if (stage < SevenDaysConfig.StageCount && progress.TaskAt(stage) is { countdown: > 0 }) index = TipWaiting;
+            // a stage still to claim keeps the button, also once the last stage is reached (the cat is still to choose)
             foreach (var task in progress.taskList)
                 if (task != null && task.taskStates == TaskStates.CompletedUnReceived) index = TipClaim;
         }
