@@ -190,6 +190,8 @@ public static partial class ApartmentHud
         done.Interactable = false;
         Label(done.RectTransform!, "SevenDaysDone", 38);
         task.taskBGList = [goButton, claim, done];
+        // a row shows its buttons once the programme has reached it
+        goButton.GameObject.SetActive(false);
         claim.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 

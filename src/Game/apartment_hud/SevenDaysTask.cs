@@ -90,9 +90,14 @@ public partial class SevenDaysTask : Behaviour
     {
         for (int i = 0; i < taskBGList.Count; i++)
             if (taskBGList[i] is { IsAlive: true } button) button.GameObject.SetActive(i == (int)taskStates);
+        ShowTimeText();
     }
 
-    /// <summary>While the countdown runs it shows in place of the way to the stage; otherwise that way shows (under the state's own button).</summary>
+    /// <summary>
+    /// While the countdown runs it shows in place of the way to the stage; otherwise the way shows, unless the
+    /// state's own button (claim or done) or the lock cover lies over that place: a way no tap could reach is
+    /// not drawn under them.
+    /// </summary>
     public void ShowTimeText()
     {
         bool running = countdown > 0;
@@ -101,7 +106,8 @@ public partial class SevenDaysTask : Behaviour
             timeText.Content = Utils.TimeFormat(countdown);
             timeText.Transform.Parent?.GameObject.SetActive(running);
         }
-        if (taskBGList.Count > GoButton && taskBGList[GoButton] is { IsAlive: true } go) go.GameObject.SetActive(!running);
+        bool covered = taskStates != TaskStates.UnComplete || (shadow != null && shadow.ActiveSelf);
+        if (taskBGList.Count > GoButton && taskBGList[GoButton] is { IsAlive: true } go) go.GameObject.SetActive(!running && !covered);
     }
 
     protected override void Update()
