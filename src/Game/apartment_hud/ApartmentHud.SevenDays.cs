@@ -224,7 +224,7 @@ public static partial class ApartmentHud
         var page = PopupPage(root, ChooseCatName);
         var panel = page.GameObject.AddComponent<ChooseCatPanel>();
         panel.manager = manager;
-        var win = Window(page, "Win", new Vector2(960, 1100), Vector2.Zero, "ChooseCatTitle");
+        var win = Window(page, "Win", new Vector2(960, 980), Vector2.Zero, "ChooseCatTitle");
         panel.win = win.GameObject;
         Phrase(win, "Hint", "ChooseCatHint", 36, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(840, 70));
         for (int i = 0; i < OfferedCats.Length; i++)
@@ -288,8 +288,8 @@ public static partial class ApartmentHud
     /// <summary>The cats' places around the bowl, in the order they come, and their poses.</summary>
     private static readonly (float X, float Y, int Pose, int Coat)[] BowlCats =
     [
-        (-0.75f, 0.05f, 0, 0), (0.75f, 0.05f, 3, 1), (-1.45f, -0.1f, 1, 2), (1.45f, -0.1f, 0, 3),
-        (-2.15f, 0.1f, 3, 1), (2.15f, 0.1f, 6, 0), (-1.05f, -0.45f, 0, 3), (1.05f, -0.45f, 1, 2),
+        (-0.85f, -0.05f, 0, 0), (0.85f, -0.05f, 3, 1), (-1.7f, 0.25f, 1, 2), (1.7f, 0.25f, 0, 3),
+        (-2.55f, -0.1f, 3, 1), (2.55f, -0.1f, 6, 0), (-1.3f, -0.4f, 0, 3), (1.3f, -0.4f, 1, 2),
     ];
 
     public const int FeedCatSortOrder = 6;
@@ -307,8 +307,8 @@ public static partial class ApartmentHud
         {
             var (x, y, pose, coat) = BowlCats[i];
             var cat = WorldFactory.Group(spot, "Cat" + i.ToString(CultureInfo.InvariantCulture), x, y);
-            cat.LocalScale = new Vector3(x > 0 ? -1.6f : 1.6f, 1.6f, 1);
-            var look = WorldFactory.Spr(cat, "Look", ShopArt.Cat(coat, pose, 0), 0, 0, ApartmentScene.LayerStreetFront, FeedCatSortOrder + (y < 0 ? 2 : 1), tint);
+            cat.LocalScale = new Vector3(x > 0 ? -1.25f : 1.25f, 1.25f, 1);
+            var look = WorldFactory.Spr(cat, "Look", ShopArt.Cat(coat, pose, 0), 0, 0, ApartmentScene.LayerStreetFront, FeedCatSortOrder + (y > 0 ? -1 : y < -0.2f ? 2 : 1), tint);
             var animator = look.GameObject.AddComponent<Animator>();
             animator.SpriteTarget = look;
             foreach (int p in new[] { 0, 1, 3, 6 })
@@ -327,7 +327,7 @@ public static partial class ApartmentHud
         }
 
         // the feed button and the hint above the bowl, and the feeding bar under it
-        var plate = WorldFactory.Plate(spot, "Plate", 0, 2.1f, new Vector2(420, 300));
+        var plate = WorldFactory.Plate(spot, "Plate", 0, 2.9f, new Vector2(420, 300));
         var hint = Img(plate, "Tip", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 90));
         hint.Type = ImageType.Sliced;
         hint.RaycastTarget = false;
