@@ -240,7 +240,12 @@ public partial class UISignInPanel : Singleton<UISignInPanel>
     {
         SoundManager.Play("UnActive");
         _isOpen = false;
+        // a prize not collected is gone: its display stops and neither way to collect comes back
         isRewardPending = false;
+        _display?.Kill();
+        _display = null;
+        doublueBtn?.GameObject.SetActive(false);
+        no?.GameObject.SetActive(false);
         if (win == null || !win.IsAlive)
         {
             Closed();

@@ -219,6 +219,22 @@ public class SignInTests
     }
 
     [Fact]
+    public void Closed_while_the_prize_appears_the_wheel_opens_again_with_no_way_to_collect()
+    {
+        using var s = MainFlow.NewGame();
+        s.OpenSignIn();
+        s.Click(MainFlow.SpinPath);
+        Assert.True(s.Host.RunUntil(() => !s.SignIn.isTurning, 60 * 30), "the wheel never stopped");
+        s.Click(MainFlow.SignInClosePath);
+        s.Host.RunSeconds(2);
+        s.OpenSignIn();
+        s.Host.RunSeconds(2);
+        Assert.False(s.Find(MainFlow.DoublePath).ActiveSelf);
+        Assert.False(s.Find(MainFlow.CollectPath).ActiveSelf);
+        Assert.False(Prefs.HasKey(Data.LastSignDay));
+    }
+
+    [Fact]
     public void The_close_button_waits_while_the_wheel_turns()
     {
         using var s = MainFlow.NewGame();
