@@ -244,6 +244,26 @@ public class SevenDaysTests
     }
 
     [Fact]
+    public void The_free_first_cat_is_taken_once_even_when_the_window_opens_again()
+    {
+        using var s = MainFlow.NewGame(MainFlow.GuideDone);
+        s.ChooseCat.Active();
+        s.Host.RunSeconds(0.5);
+        s.ChooseCat.ChooseFreeCat(2);
+        s.ChooseCat.ChooseFreeCat(3);
+        Assert.Equal(2, Prefs.GetInt(Data.CatGuide, -1));
+        s.Host.RunSeconds(1);
+        s.ChooseCat.Active();
+        s.Host.RunSeconds(0.5);
+        s.ChooseCat.ChooseFreeCat(1);
+        Assert.Equal(2, Prefs.GetInt(Data.CatGuide, -1));
+        // the free cat is the home's, not the programme's
+        Assert.False(Prefs.HasKey(Data.SevenDaysPetCat));
+        Assert.False(Prefs.HasKey(Data.LuckyCatBuff));
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
     public void A_stage_item_bought_for_the_current_stage_lights_the_claim_look_and_another_does_not()
     {
         using var s = MainFlow.NewGame(() => AtStage(4, fed: 2));
