@@ -44,6 +44,10 @@ public static partial class ApartmentScene
             BuildClock(hud);
             WireGuide(hud);
 
+            // the seven-day programme's feeding spot stands on the street
+            if (hud.Transform.Find(ApartmentHud.SevenDaysManagerName)?.GameObject.GetComponent<SevenDaysManager>() is { } sevenDays)
+                ApartmentHud.BuildFeedingSpot(World, sevenDays, Tint);
+
             // countdowns reach the speed-up page and the lists without looking them up
             foreach (var room in Rooms)
             {

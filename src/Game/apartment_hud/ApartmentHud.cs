@@ -99,6 +99,9 @@ public static partial class ApartmentHud
         BuildEventListPage(rect, hud);
         BuildEventLetterPage(rect, hud);
         BuildCheckOut(rect, hud);
+        // the seven-day programme and the daily sign-in wheel
+        BuildSevenDays(rect);
+        BuildSignIn(rect, hud);
         BuildTips(rect, hud);
         BuildGuide(rect, hud);
 
