@@ -68,14 +68,14 @@ public class SevenDaysTests
     [Fact]
     public void Without_the_guide_answered_the_button_stays_hidden()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.FirstStart();
         s.Host.RunSeconds(5);
+        Assert.True(s.OfferShows);
         Assert.False(s.Find(MainFlow.SevenDaysButtonPath).ActiveSelf);
-        // the guide calls again when it ends
-        MainFlow.GuideDone();
+        // a second ask meanwhile changes nothing; skipping the guide's offer ends it, and its end calls again
         s.SevenDays.JudgeShowBtn();
-        s.SevenDays.JudgeShowBtn();
-        s.Host.RunSeconds(3.5);
+        s.Click(MainFlow.GuideSkipPath);
+        s.Host.RunSeconds(6);
         Assert.True(s.Find(MainFlow.SevenDaysButtonPath).ActiveSelf);
     }
 
