@@ -63,6 +63,7 @@ StreetSprites.Add(set);
 CatSprites.Add(set);
 ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
+IncentiveSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

@@ -49,6 +49,8 @@ public sealed class TranslationCompletenessTests
         "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
         "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",
         "小包裹", "食品包裹", "今晚寄出，明天就到。", "易碎品", "收藏品", "快洗", "毛巾", "一路往上爬。", "吊床", "水箱",
+        // the advertising incentives
+        "VIP加成",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>
