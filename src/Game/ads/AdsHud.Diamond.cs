@@ -68,23 +68,23 @@ public static partial class AdsHud
     {
         var section = Section(board, "Free", new Vector2(0, 300), new Vector2(880, 520));
         // the daily gift
-        Phrase(section, "GiftTitle", "IncFreeTitle", 40, Centre, new Vector2(-215, 200), new Vector2(400, 70)).Bold = true;
-        Img(section, "GiftIcon", "Icons/Diamond", Centre, new Vector2(-260, 80), new Vector2(130, 130)).RaycastTarget = false;
-        Amount(section, "GiftAmount", "+" + CanvasControll.Invariant(DiamondAd.ClaimDiamonds), 46, new Vector2(-140, 80), new Vector2(130, 70));
-        var free = PillButton(section, "FreeBtn", "Buttons/Confirm", Centre, new Vector2(-215, -70), new Vector2(330, 110));
+        Phrase(section, "GiftTitle", "IncFreeTitle", 40, Centre, new Vector2(-215, 210), new Vector2(400, 70)).Bold = true;
+        Img(section, "GiftIcon", "Icons/Diamond", Centre, new Vector2(-260, 110), new Vector2(120, 120)).RaycastTarget = false;
+        Amount(section, "GiftAmount", "+" + CanvasControll.Invariant(DiamondAd.ClaimDiamonds), 46, new Vector2(-140, 110), new Vector2(130, 70));
+        var free = PillButton(section, "FreeBtn", "Buttons/Confirm", Centre, new Vector2(-215, -10), new Vector2(330, 110));
         ApartmentHud.Label(free.RectTransform!, "IncFreeBtn", 40);
-        var time = Amount(section, "Time", "00:00:00", 36, new Vector2(-215, -170), new Vector2(330, 60));
+        var time = Amount(section, "Time", "00:00:00", 36, new Vector2(-215, -100), new Vector2(330, 56));
         time.GameObject.SetActive(false);
 
         // the advertisement claims
-        Phrase(section, "AdTitle", "IncAdTitle", 40, Centre, new Vector2(215, 200), new Vector2(400, 70)).Bold = true;
-        Img(section, "AdIcon", "Icons/Diamond", Centre, new Vector2(170, 80), new Vector2(130, 130)).RaycastTarget = false;
-        Amount(section, "AdAmount", "+" + CanvasControll.Invariant(DiamondAd.ClaimDiamonds), 46, new Vector2(290, 80), new Vector2(130, 70));
-        var ad = AdButton(section, "AdBtn", RewardAdType.DiamondReward, Centre, new Vector2(215, -70), new Vector2(330, 110), "IncAdBtn", parts, freeDiamonds: true);
-        var count = Amount(section, "AdCount", "(5/5)", 36, new Vector2(215, -170), new Vector2(330, 60));
+        Phrase(section, "AdTitle", "IncAdTitle", 40, Centre, new Vector2(215, 210), new Vector2(400, 70)).Bold = true;
+        Img(section, "AdIcon", "Icons/Diamond", Centre, new Vector2(170, 110), new Vector2(120, 120)).RaycastTarget = false;
+        Amount(section, "AdAmount", "+" + CanvasControll.Invariant(DiamondAd.ClaimDiamonds), 46, new Vector2(290, 110), new Vector2(130, 70));
+        var ad = AdButton(section, "AdBtn", RewardAdType.DiamondReward, Centre, new Vector2(215, -10), new Vector2(330, 110), "IncAdBtn", parts, freeDiamonds: true);
+        var count = Amount(section, "AdCount", "(5/5)", 36, new Vector2(215, -100), new Vector2(330, 56));
 
         // the way to the milestones
-        var goals = PillButton(section, "GoalsBtn", "Buttons/Primary", Centre, new Vector2(0, -245), new Vector2(400, 90));
+        var goals = PillButton(section, "GoalsBtn", "Buttons/Primary", Centre, new Vector2(0, -195), new Vector2(400, 90));
         ApartmentHud.Label(goals.RectTransform!, "IncGoalsBtn", 34);
         goals.OnClick.AddListener(() => hud.DevelopmentPanel(true));
 
@@ -142,8 +142,8 @@ public static partial class AdsHud
         cover.RectTransform!.Stretch(0, 0, 0, 0);
         cover.Type = ImageType.Sliced;
         cover.Color = LockShade;
-        Img(cover.RectTransform!, "Icon", "Recruit/Lock", Centre, new Vector2(0, 70), new Vector2(130, 130)).RaycastTarget = false;
-        var tip = Phrase(cover.RectTransform!, "Tip", "IncExchangeLock", 38, Centre, new Vector2(0, -80), new Vector2(760, 130));
+        Img(cover.RectTransform!, "Icon", "Recruit/Lock", Centre, new Vector2(0, 110), new Vector2(130, 130)).RaycastTarget = false;
+        var tip = Phrase(cover.RectTransform!, "Tip", "IncExchangeLock", 38, Centre, new Vector2(0, -60), new Vector2(760, 150));
         ApartmentHud.WhiteLabel(tip);
         store.exchangeLock = cover.GameObject;
     }

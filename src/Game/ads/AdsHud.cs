@@ -61,6 +61,26 @@ public static partial class AdsHud
         return parts;
     }
 
+    /// <summary>
+    /// Builds every incentive into the apartment HUD and wires it to the scene: the angel's page prices from
+    /// <paramref name="lists"/>, the scene's buff manager gets the two buffs (the lucky cat first, the VIP trial
+    /// second), and the angel flies over <paramref name="world"/> along <paramref name="angelPath"/>.
+    /// </summary>
+    public static Parts BuildApartment(RectTransform root, CanvasControll hud, ConstManager lists, Transform world,
+        IReadOnlyList<Vector2> angelPath, int angelLayer, int angelOrder, int tapLayer)
+    {
+        var parts = Build(root, hud);
+        if (parts.angelPage != null) parts.angelPage.variable = lists;
+        if (BuffManager.Existing is { } buffs && parts.luckyCat != null && parts.vipBuff != null)
+        {
+            buffs.rentBuffList.Clear();
+            buffs.rentBuffList.Add(parts.luckyCat);
+            buffs.rentBuffList.Add(parts.vipBuff);
+        }
+        BuildAngel(world, angelPath, angelLayer, angelOrder, tapLayer);
+        return parts;
+    }
+
     // ---- shared pieces ----
 
     private static Button AdButton(Transform parent, string name, RewardAdType type, Vector2 anchor, Vector2 position, Vector2 size, string phrase, Parts parts, bool freeDiamonds = false)

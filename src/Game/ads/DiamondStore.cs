@@ -106,7 +106,9 @@ public sealed class DiamondStore : Singleton<DiamondStore>
         dailyExchangeCount = Math.Clamp(Prefs.GetInt(CountKey, DailyExchanges), 0, DailyExchanges);
         if (dailyExchangeCount <= 0)
         {
-            CountDownTest();
+            // Not midnight yet in real time (the countdown ran fast): count down what is really left.
+            resetTime = Math.Max(1, DiamondAd.SecondsToMidnight());
+            if (restTimeText != null) restTimeText.Content = Utils.UpdateTime(resetTime);
             return;
         }
         restTimeText?.GameObject.SetActive(false);

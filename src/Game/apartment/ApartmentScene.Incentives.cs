@@ -14,15 +14,7 @@ public static partial class ApartmentScene
             // the diamonds of a claim and the VIP trial's star trail fly over the interface
             Effects.diamondEff = EffectTemplate("DiamondEffect", Color.Hex("#9BE7FF"), Color.Hex("#3FA9F5"), 12, 40f, interfaceScale: true);
             Effects.starTrail = EffectTemplate("StarTrail", Color.Hex("#FFF3B0"), Color.Hex("#FFC83D"), 16, 36f, interfaceScale: true);
-            var parts = AdsHud.Build(HudCanvas, hud);
-            if (parts.angelPage != null) parts.angelPage.variable = Constants;
-            if (BuffManager.Existing is { } buffs && parts.luckyCat != null && parts.vipBuff != null)
-            {
-                buffs.rentBuffList.Clear();
-                buffs.rentBuffList.Add(parts.luckyCat);
-                buffs.rentBuffList.Add(parts.vipBuff);
-            }
-            AdsHud.BuildAngel(World, AngelPath, LayerGlow, OrderAngel, CameraMove.TapLayer);
+            AdsHud.BuildApartment(HudCanvas, hud, Constants, World, AngelPath, LayerGlow, OrderAngel, CameraMove.TapLayer);
         }
     }
 }
