@@ -75,7 +75,8 @@ public sealed class AdTypeBtn : Behaviour
         }
         ads.rewardAdType = adType;
         ads.Reward();
-        if (selfBtn != null && selfBtn.IsAlive) selfBtn.Interactable = true;
+        // clickable again, unless the reward used up what the button offers (the day's free-diamond claims)
+        Refresh();
     }
 
     /// <summary>The diamond panel's advertisement claim: with no claims left today (or no panel) it disables itself and shows nothing.</summary>

@@ -17,7 +17,7 @@ public static partial class AdsHud
 
     private static void BuildDevelopmentPage(RectTransform root, CanvasControll hud, Parts parts, Transform? diamond)
     {
-        var (page, board) = ApartmentHud.Page(root, DevelopmentPageName, PanelName.Development, new Vector2(900, 900), "IncGoalsTitle", () => hud.DevelopmentPanel(false));
+        var (page, board) = ApartmentHud.Page(root, DevelopmentPageName, PanelName.Development, new Vector2(900, 800), "IncGoalsTitle", () => hud.DevelopmentPanel(false));
         hud.developmentPage = page;
         var tip = Phrase(board, "Tip", "IncGoalsTip", 36, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(780, 100));
         tip.Wrap = true;

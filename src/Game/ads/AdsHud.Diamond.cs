@@ -122,7 +122,7 @@ public static partial class AdsHud
             var use = Amount(t, "Use", "0", 38, new Vector2(40, 130), new Vector2(130, 60), BoxAlignment.Left);
             Amount(t, "Arrow", "↓", 40, new Vector2(0, 65), new Vector2(80, 50));
             Img(t, "GetIcon", "Icons/Coin", Centre, new Vector2(-70, 0), new Vector2(72, 72)).RaycastTarget = false;
-            var get = Amount(t, "Get", "0", 38, new Vector2(35, 0), new Vector2(150, 60), BoxAlignment.Left);
+            var get = Amount(t, "Get", "0", 38, new Vector2(45, 0), new Vector2(150, 60), BoxAlignment.Left);
             var button = PillButton(t, "Btn", "Buttons/Confirm", Centre, new Vector2(0, -120), new Vector2(220, 96));
             ApartmentHud.Label(button.RectTransform!, "IncExchangeBtn", 36);
             var item = tile.GameObject.AddComponent<ExchangeItem>();

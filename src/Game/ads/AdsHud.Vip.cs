@@ -73,7 +73,7 @@ public static partial class AdsHud
         var dim = backdrop.GameObject.AddComponent<Image>();
         dim.Sprite = Sprites.Load("UI/White");
         dim.Color = new Color(0, 0, 0, 0.5f);
-        var win = Img(backdrop, "Win", "UI/PanelFrame", Centre, new Vector2(0, -20), new Vector2(840, 860));
+        var win = Img(backdrop, "Win", "UI/PanelFrame", Centre, new Vector2(0, -20), new Vector2(840, 780));
         win.Type = ImageType.Sliced;
         var w = win.RectTransform!;
         var band = Img(w, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));

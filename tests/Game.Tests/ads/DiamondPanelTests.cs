@@ -88,10 +88,16 @@ public class DiamondPanelTests
     [Fact]
     public void The_sixth_advertisement_claim_of_a_day_pays_nothing_and_stays_off_after_a_restart()
     {
-        using var s = Open(Morning, () => Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond), 1));
+        using var s = Open(Morning, () =>
+        {
+            Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond), 1);
+            AdsManager.Create(isTestMode: true);
+        });
         Assert.Equal("(1/5)", s.TextAt(MainFlow.Ui(AdsHud.AdClaimCountPath)));
+        Assert.True(s.ButtonAt(AdsHud.AdClaimPath).Interactable);
 
-        s.FreeDiamonds.FreeReceiveDiamond(true);
+        s.Click(MainFlow.Ui(AdsHud.AdClaimPath));
+        // a reward arriving once more (a late second grant) finds the day used up
         s.FreeDiamonds.FreeReceiveDiamond(true);
 
         Assert.Equal(10, CoinManager.diamond);
