@@ -1,4 +1,5 @@
 using Landlord.Engine;
+using Landlord.Engine.World;
 using Landlord.Game.Tests.Apartment;
 using Xunit;
 
@@ -122,5 +123,43 @@ public class AngelTests
         Assert.Contains(offers, o => o == multiplied[0]);
         Assert.Contains(offers, o => o == multiplied[1]);
         GC.KeepAlive(host);
+    }
+}
+
+/// <summary>The angel in a building scene other than the apartment (a small loft of its own): straight flights.</summary>
+public class AngelElsewhereTests
+{
+    [Fact]
+    public void Outside_the_apartment_it_flies_straight_in_and_back_and_can_be_tapped_again_once_home()
+    {
+        Angel? angel = null;
+        using var s = SceneFlow.Fixture(2, "Loft", _ =>
+        {
+            var rest = WorldFactory.Group(null, "Rest", 20, 5);
+            var target = WorldFactory.Group(null, "Target", 2, 0);
+            var figure = WorldFactory.Group(null, "Angel", 20, 5);
+            angel = figure.GameObject.AddComponent<Angel>();
+            angel.returnPos = rest;
+            angel.flyPoint = target;
+            angel.angelFront = WorldFactory.Group(figure, "Front").GameObject;
+            angel.angelBack = WorldFactory.Group(figure, "Back").GameObject;
+            angel.angleClick = WorldFactory.Group(figure, "Click").GameObject;
+        });
+        var a = angel!;
+        Assert.Equal(-1.5f, a.Transform.LocalScale.x);
+        s.Host.RunSeconds(20.5);
+        Assert.Equal(2f, a.Transform.Position.x, 2);
+        Assert.True(a.angleClick!.ActiveSelf);
+
+        a.Return(true);
+        Assert.False(a.angleClick.ActiveSelf);
+        Assert.Equal(1.5f, a.Transform.LocalScale.x);
+        s.Host.RunSeconds(20.5);
+
+        Assert.Equal(20f, a.Transform.Position.x, 2);
+        Assert.True(a.angleClick.ActiveSelf);
+        Assert.False(a.isInitPoint);
+        s.Host.RunSeconds(40);
+        Assert.True(a.isInitPoint);
     }
 }

@@ -220,4 +220,20 @@ public class DiamondPanelTests
         Assert.False(s.Store.coinCanvas!.OverrideSorting);
         Assert.True(s.Store.coinGra.BlocksRaycasts);
     }
+
+    [Fact]
+    public void In_a_mini_game_scene_the_store_reads_no_day_and_opens_nothing()
+    {
+        DiamondStore? store = null;
+        GameObject? cover = null;
+        using var s = SceneFlow.Fixture(8, "CatGame", _ =>
+        {
+            store = new GameObject("DiamondStore").AddComponent<DiamondStore>();
+            cover = new GameObject("Lock");
+            store.exchangeLock = cover;
+        }, () => Prefs.SetInt(SceneBuildType.Loft + Data.levelState, (int)LevelStates.Own));
+        s.Host.RunSeconds(4);
+        Assert.Equal(0, store!.dailyExchangeCount);
+        Assert.True(cover!.ActiveSelf);
+    }
 }
