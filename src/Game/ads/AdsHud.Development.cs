@@ -19,10 +19,10 @@ public static partial class AdsHud
     {
         var (page, board) = ApartmentHud.Page(root, DevelopmentPageName, PanelName.Development, new Vector2(900, 800), "IncGoalsTitle", () => hud.DevelopmentPanel(false));
         hud.developmentPage = page;
-        var tip = Phrase(board, "Tip", "IncGoalsTip", 36, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(780, 100));
+        var tip = Phrase(board, "Tip", "IncGoalsTip", 36, new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(780, 100));
         tip.Wrap = true;
 
-        var track = Img(board, "Bar", "Bars/Track", Centre, new Vector2(0, 10), new Vector2(BarWidth, 56));
+        var track = Img(board, "Bar", "Bars/Track", Centre, new Vector2(0, -10), new Vector2(BarWidth, 56));
         track.Type = ImageType.Sliced;
         track.RaycastTarget = false;
         var fill = ApartmentHud.FillBar(track.RectTransform!, "Bars/FillGold");
@@ -45,7 +45,7 @@ public static partial class AdsHud
             Img(goal, "AdIcon", "Icons/AdMark", Centre, new Vector2(-30, -90), new Vector2(56, 56)).RaycastTarget = false;
             Amount(goal, "Views", "×" + CanvasControll.Invariant(AdMilestones.Views[i]), 34, new Vector2(30, -90), new Vector2(80, 50));
             // child 1: reached and waiting to be claimed
-            var ready = Img(entry, "Ready", "Icons/Sparkle", Centre, new Vector2(50, 150), new Vector2(60, 60));
+            var ready = Img(entry, "Ready", "Icons/RedDot", Centre, new Vector2(44, 140), new Vector2(40, 40));
             ready.RaycastTarget = false;
             ready.GameObject.SetActive(false);
             // child 2: claimed
