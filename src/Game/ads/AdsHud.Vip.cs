@@ -10,7 +10,7 @@ namespace Landlord.Game;
 public static partial class AdsHud
 {
     public const string VipName = "Vip";
-    public const string VipButtonPath = VipName + "/" + VipButtonName, VipWindowPath = VipName + "/" + VipWindowName;
+    public const string VipButtonPath = VipButtonName, VipWindowPath = VipName + "/" + VipWindowName;
     public const string VipAdButtonPath = VipWindowPath + "/Win/AdBtn", VipClosePath = VipWindowPath + "/Win/Close";
     public const string VipCountPath = VipWindowPath + "/Win/Left/Count";
 
@@ -24,6 +24,7 @@ public static partial class AdsHud
         row.Pivot = new Vector2(0, 1);
         row.AnchoredPosition = new Vector2(24, -250);
         row.SizeDelta = new Vector2(300, 170);
+        UnderPages(root, row);
         parts.luckyCat = Buff(row, Data.LuckyCatBuff, "Icons/LuckyCat", "IncBuffLuckyCat", 0, figures.luckyCatRentMultiple);
         parts.vipBuff = Buff(row, Data.SmallVIPBuff, "Icons/VipCrown", "IncBuffVip", 1, figures.vipRentMultiple);
     }
@@ -61,7 +62,9 @@ public static partial class AdsHud
         holder.Stretch(0, 0, 0, 0);
         var vip = holder.GameObject.AddComponent<UITempVipPanel>();
 
-        var button = PillButton(holder, VipButtonName, "Buttons/Confirm", new Vector2(1, 0.5f), new Vector2(-96, 40), new Vector2(170, 110));
+        // the offer button is one of the HUD's buttons, under its pages; the window covers everything
+        var button = PillButton(root, VipButtonName, "Buttons/Confirm", new Vector2(1, 0.5f), new Vector2(-96, 40), new Vector2(170, 110));
+        UnderPages(root, button.Transform);
         Img(button.Transform, "Icon", "Icons/VipCrown", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(70, 70)).RaycastTarget = false;
         ApartmentHud.WhiteLabel(Phrase(button.Transform, "Label", "IncVipBtn", 26, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(160, 40)));
         button.OnClick.AddListener(vip.Active);
@@ -109,5 +112,11 @@ public static partial class AdsHud
         vip.buffIcon = parts.vipBuff?.Transform;
         backdrop.GameObject.SetActive(false);
         parts.vip = vip;
+    }
+
+    /// <summary>Puts a HUD piece among the HUD's buttons (after the side menus), so that an open page covers it.</summary>
+    private static void UnderPages(RectTransform root, Transform piece)
+    {
+        if (root.Find(ApartmentHud.RightMenuName) is { } menu) piece.SetSiblingIndex(menu.GetSiblingIndex() + 1);
     }
 }

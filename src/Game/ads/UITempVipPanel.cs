@@ -23,7 +23,7 @@ public sealed class UITempVipPanel : Singleton<UITempVipPanel>
     public const float WindowSeconds = 0.3f;
 
     /// <summary>The novice guide's stored flag (0 or absent: its offer not answered yet).</summary>
-    public const string GuideKey = "isGuide";
+    public const string GuideKey = GuideTip.StoredKey;
 
     /// <summary>The offer window; its parent is the window's backdrop.</summary>
     public Transform? win;

@@ -16,9 +16,6 @@ public partial class CanvasControll
     public void PhotoCollectionPanel(bool isOpen) { }
 
 
-    /// <summary>Filled in with the settings page.</summary>
-    public void SetLanguage(int direction) { }
-
     /// <summary>Filled in with the daily sign-in wheel.</summary>
     public void IsOpenSignInPanel() { }
 

@@ -26,10 +26,16 @@ public class VipTrialTests
     [Fact]
     public void Before_the_guide_is_answered_nothing_is_offered_and_its_end_makes_the_offer_five_seconds_later()
     {
-        using var s = MainFlow.NewGame(() => Saves.BuiltRooms(3));
+        using var s = MainFlow.NewGame(() =>
+        {
+            Saves.BuiltRooms(3);
+            Prefs.SetInt(GuideTip.StoredKey, 0);
+        });
+        Time.TimeScale = 1;
         s.Host.RunSeconds(6);
         Assert.False(OfferShown(s));
 
+        // the guide's end: answered, the game running again, the offer made
         GuideAnswered();
         s.Vip.Init();
         s.Host.RunSeconds(4.5);
