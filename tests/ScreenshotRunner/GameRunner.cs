@@ -27,6 +27,8 @@ public sealed class RunRequest
     public double? AwayHours { get; set; }
     /// <summary>Stores a furnished block with tenants, comments and tenant events (see <see cref="SaveSeed.WriteShowcase"/>).</summary>
     public bool Showcase { get; set; }
+    /// <summary>Stores the advertising incentives under way (see <see cref="SaveSeed.WriteIncentives"/>).</summary>
+    public bool Incentives { get; set; }
     /// <summary>The game clock's stored time of day in game seconds since midnight (the clock starts there).</summary>
     public int? TimeOfDay { get; set; }
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
@@ -67,6 +69,7 @@ public static class GameRunner
         Directory.CreateDirectory(dataDir);
         SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
         if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
+        if (request.Incentives) SaveSeed.WriteIncentives(dataDir);
 
         var args = new List<string>();
         if (request.OutputPng != null)

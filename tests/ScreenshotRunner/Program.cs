@@ -11,7 +11,7 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
         "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
-        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [-- more game options]";
+        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [-- more game options]";
 
     public static int Main(string[] args)
     {
@@ -47,6 +47,7 @@ public static class Program
                         break;
                     case "--away-hours": request.AwayHours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--showcase": request.Showcase = true; break;
+                    case "--incentives": request.Incentives = true; break;
                     case "--time-of-day":
                         var clock = TimeSpan.ParseExact(Next(), @"h\:mm", CultureInfo.InvariantCulture);
                         request.TimeOfDay = (int)clock.TotalSeconds;

@@ -95,6 +95,33 @@ public static class SaveSeed
     }
 
     /// <summary>
+    /// The advertising incentives under way: the novice guide answered (so the VIP offer comes 5 s after the start),
+    /// three advertisements watched today (the first milestone to claim), two advertisement claims of free diamonds
+    /// left, 120 diamonds, the loft owned (the exchange opens 3 s after the start), and both rent buffs running.
+    /// </summary>
+    public static void WriteIncentives(string dataDir)
+    {
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            var now = DateTime.Now;
+            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
+            Prefs.SetInt(GameDates.DayKey(Data.WatchAdTimes, now), 3);
+            Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond, now), 2);
+            Prefs.SetInt(Data.diamond, 120);
+            Prefs.SetInt(SceneBuildType.Loft + Data.levelState, (int)LevelStates.Own);
+            GameDates.Store(Data.LuckyCatBuff, now.AddDays(6).AddHours(5));
+            GameDates.Store(Data.SmallVIPBuff, now.AddMinutes(12));
+            db.CommitFrame();
+        }
+        finally
+        {
+            Prefs.Store = null;
+            SaveFiles.Store = null;
+        }
+    }
+
+    /// <summary>
     /// Stores the language index under "CurrentLanguage" and, with <paramref name="awayHours"/>, an apartment
     /// with its three first rooms built and room 0 let, left that many hours ago at ten in the morning of the
     /// game's day (the offline reward is offered on return); with <paramref name="timeOfDay"/>, the game clock's

@@ -72,6 +72,7 @@ ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
 GuideSprites.Add(set);
 SevenDaysSprites.Add(set);
+IncentiveSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

@@ -47,7 +47,9 @@ public sealed class AdTypeBtn : Behaviour
     {
         var ads = Ads;
         bool ready = ads != null && (ads.isTestMode || ads.isLoaded);
-        if (selfBtn != null && selfBtn.IsAlive) selfBtn.Interactable = ready;
+        // The free-diamond claim stays off once the day's claims are used up, loaded advertisement or not.
+        bool usedUp = adType == RewardAdType.DiamondReward && DiamondAd.instance is { IsAlive: true } diamonds && diamonds.dailyFreeCount <= 0;
+        if (selfBtn != null && selfBtn.IsAlive) selfBtn.Interactable = ready && !usedUp;
         var mark = Transform.Find(LoadingMarkName);
         if (mark != null) mark.GameObject.SetActive(!ready);
     }
@@ -73,7 +75,8 @@ public sealed class AdTypeBtn : Behaviour
         }
         ads.rewardAdType = adType;
         ads.Reward();
-        if (selfBtn != null && selfBtn.IsAlive) selfBtn.Interactable = true;
+        // clickable again, unless the reward used up what the button offers (the day's free-diamond claims)
+        Refresh();
     }
 
     /// <summary>The diamond panel's advertisement claim: with no claims left today (or no panel) it disables itself and shows nothing.</summary>

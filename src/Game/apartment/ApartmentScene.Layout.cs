@@ -386,4 +386,21 @@ public static partial class ApartmentScene
         for (int i = 6; i <= 10; i++) road[i] = new Vector2(49f - (i - 5) * 3.6f, GroundY - 0.08f);
         return road;
     }
+
+    /// <summary>
+    /// The advertisement angel's path: it rests at the first point, off the block's right side, and flies in
+    /// through the others over the street to hover at the last, beside the block above the pavement. The
+    /// views it shows at each point (front or back, facing left or right) follow the turns of this path.
+    /// </summary>
+    public static readonly Vector2[] AngelPath =
+    [
+        new(BlockRight + 14f, 9f),
+        new(BlockRight + 8f, 5f),
+        new(BlockCenterX + 2f, 2f),
+        new(BlockRight - 1f, -0.5f),
+        new(BlockRight - 4f, GroundY + 2.6f),
+    ];
+
+    /// <summary>The angel's sorting order on <see cref="LayerGlow"/>: in front of the block and the effects.</summary>
+    public const int OrderAngel = 60;
 }

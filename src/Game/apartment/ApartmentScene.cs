@@ -83,6 +83,7 @@ public static partial class ApartmentScene
             BuildTenants();
             BuildHud();
             BuildShopHud();
+            BuildIncentives();
         }
 
         /// <summary>Makes <paramref name="target"/> answer a camera tap as <paramref name="kind"/> (a room's, when <paramref name="room"/> is 0 or more).</summary>

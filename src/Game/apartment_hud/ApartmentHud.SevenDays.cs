@@ -63,6 +63,8 @@ public static partial class ApartmentHud
         manager.timerText = timer;
         timerPlate.GameObject.SetActive(false);
         button.GameObject.SetActive(false);
+        // among the HUD's buttons, under its pages: an open page covers it and takes the taps over it
+        if (root.Find(RightMenuName) is { } menu) button.Transform.SetSiblingIndex(menu.GetSiblingIndex() + 1);
 
         var progress = BuildSevenDaysWindow(root, manager, config);
         manager.progress = progress;

@@ -101,8 +101,6 @@ public static partial class ApartmentHud
         BuildCheckOut(rect, hud);
         // the seven-day programme and the daily sign-in wheel
         BuildSevenDays(rect);
-        // its button is one of the HUD's buttons: under every page, beside the build button
-        rect.Find(SevenDaysButtonName)!.SetSiblingIndex(rect.Find(BuildButtonName)!.GetSiblingIndex() + 1);
         BuildSignIn(rect, hud);
         BuildTips(rect, hud);
         BuildGuide(rect, hud);

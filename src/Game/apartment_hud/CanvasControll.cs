@@ -139,6 +139,7 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
             if (setLanguageText != null) setLanguageText.Content = Data.languageText[languageSetNum];
             Engine.Localization.Localization.CurrentLanguage = Data.language[languageSetNum];
             OfferGuideOnEntry();
+            HintShow();
         }
         catch (Exception ex)
         {

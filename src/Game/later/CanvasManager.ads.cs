@@ -10,4 +10,7 @@ public partial class CanvasManager : Singleton<CanvasManager>
 
     /// <summary>Opens or closes the diamond panel. Filled in with the room scenes.</summary>
     public void DiamondAdPanel(bool isOpen) { }
+
+    /// <summary>Opens or closes the angel's offer. Filled in with the room scenes.</summary>
+    public void AngelAdPanel(bool isOpen) { }
 }

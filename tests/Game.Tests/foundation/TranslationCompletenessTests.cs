@@ -53,6 +53,8 @@ public sealed class TranslationCompletenessTests
         "小包裹", "食品包裹", "今晚寄出，明天就到。", "易碎品", "收藏品", "快洗", "毛巾", "一路往上爬。", "吊床", "水箱",
         // the seven-day programme
         "第1天", "第2天", "第3天", "第4天", "第5天", "第6天", "第7天", "前往",
+        // the advertising incentives
+        "VIP加成",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>
