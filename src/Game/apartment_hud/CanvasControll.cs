@@ -138,6 +138,17 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
             }
             if (setLanguageText != null) setLanguageText.Content = Data.languageText[languageSetNum];
             Engine.Localization.Localization.CurrentLanguage = Data.language[languageSetNum];
+            // The guide's offer halts the game until it is answered; a scene without the guide starts unguided.
+            if (Prefs.GetInt(Data.isGuide, 0) == 0 && guideTip != null && guideTip.IsAlive)
+            {
+                isNewGuide = 1;
+                if (guideLanguageText != null) guideLanguageText.Content = Data.languageText[languageSetNum];
+                guideTip.Show();
+                Time.TimeScale = 0f;
+            }
+            IsOpenSignInPanel();
+            AttachAdButtons();
+            HintShow();
         }
         catch (Exception ex)
         {
@@ -148,6 +159,8 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
 
     protected override void OnDestroy()
     {
+        // The facade outlives the scene; a dead HUD must not hear it.
+        RemoveAction();
         if (instance == this) instance = null;
     }
 
@@ -303,12 +316,13 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     }
 
     /// <summary>
-    /// The level map's page; its first opening also dismisses the map marker for good.
-    /// The page itself comes with the level map.
+    /// The level map's page (its map comes with the level map); its first opening also dismisses the map
+    /// marker for good. The page stays active and only loses its canvas when closed.
     /// </summary>
     public void SelectLevelPanel(bool isOpen)
     {
         SoundManager.Play(PageSound);
+        HudPage.OpenCloseAnim(selectLevelPage, isOpen, ref selectLevelAnim, keepActive: true);
         if (isOpen && !Prefs.HasKey(Data.SelectMapTip))
         {
             Prefs.SetInt(Data.SelectMapTip, 1);

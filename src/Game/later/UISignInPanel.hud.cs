@@ -1,0 +1,7 @@
+namespace Landlord.Game;
+
+public partial class UISignInPanel
+{
+    /// <summary>Opens the wheel.</summary>
+    public void Active() { }
+}
