@@ -40,7 +40,9 @@ public static partial class ApartmentHud
         var box = GameObject.CreateUI("Collection", board).RectTransform!;
         box.Stretch(30, 30, 30, 150);
 
-        var completion = GameObject.CreateUI("Completion", box).RectTransform!;
+        var list = GameObject.CreateUI("List", box).RectTransform!;
+        list.Stretch(0, 0, 0, 0);
+        var completion = GameObject.CreateUI("Completion", list).RectTransform!;
         completion.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         completion.AnchoredPosition = new Vector2(0, -40);
         completion.SizeDelta = new Vector2(800, 70);
@@ -49,11 +51,9 @@ public static partial class ApartmentHud
         percent.Bold = true;
         collection.completeRentText = percent;
 
-        var list = GameObject.CreateUI("List", box).RectTransform!;
-        list.Stretch(0, 0, 0, 100);
         for (int job = 0; job < 4; job++)
         {
-            var column = Img(list, JobNames[job], "Bars/Track", new Vector2(0.5f, 1), new Vector2(-345 + job * 230, -560), new Vector2(216, 1080));
+            var column = Img(list, JobNames[job], "Bars/Track", new Vector2(0.5f, 1), new Vector2(-345 + job * 230, -660), new Vector2(216, 1080));
             column.Type = ImageType.Sliced;
             column.Color = Color.Hex("#F6E7C8");
             var character = column.GameObject.AddComponent<PhotoCharacter>();
@@ -72,6 +72,8 @@ public static partial class ApartmentHud
             character.characterIntroduceNum = 4;
             collection.allJobList.Add(character);
         }
+        // after the columns: a column's place among its siblings is the job number its stored keys carry
+        completion.SetAsLastSibling();
         collection.listView = list;
 
         var detail = GameObject.CreateUI("Detail", box).RectTransform!;

@@ -151,9 +151,10 @@ public static partial class ApartmentHud
         var claim = PillButton(plate.Transform, "ReceiveBtn", "Buttons/Confirm", new Vector2(1, 0), new Vector2(-140, 64), new Vector2(220, 90));
         Label(claim.RectTransform!, "TaskClaim", 34);
         claim.OnClick.AddListener(slot.ReceiveBtn);
+        // the cover greys the button out (its label shows through) and catches the taps while the task is open
         var cover = Img(claim.Transform, "Cover", "Buttons/Disabled", Centre, Vector2.Zero, new Vector2(220, 90));
         cover.Type = ImageType.Sliced;
-        Label(cover.RectTransform!, "TaskClaim", 34);
+        cover.Color = new Color(1, 1, 1, 0.8f);
         slot.receiveBtn = claim;
         slot.unReceiveBtn = cover.GameObject;
         slot.effOldPos = claim.Transform;
