@@ -29,6 +29,8 @@ public sealed class RunRequest
     public bool Showcase { get; set; }
     /// <summary>The game clock's stored time of day in game seconds since midnight (the clock starts there).</summary>
     public int? TimeOfDay { get; set; }
+    /// <summary>Stored settings written last: a whole number as an int, any other as a float (a shop's level, the gauge).</summary>
+    public Dictionary<string, double> Settings { get; } = new();
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
     public string? GamePath { get; set; }
 }
@@ -67,6 +69,7 @@ public static class GameRunner
         Directory.CreateDirectory(dataDir);
         SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
         if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
+        SaveSeed.WriteSettings(dataDir, request.Settings);
 
         var args = new List<string>();
         if (request.OutputPng != null)

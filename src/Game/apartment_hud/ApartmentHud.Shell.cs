@@ -112,7 +112,7 @@ public static partial class ApartmentHud
 
     private static void BuildSettingsPage(RectTransform root, CanvasControll hud)
     {
-        var (page, board) = Page(root, SettingsPageName, PanelName.Settings, new Vector2(860, 860), "SettingsTitle", () => hud.SettingPanel(false));
+        var (page, board) = Page(root, SettingsPageName, PanelName.Settings, new Vector2(860, 760), "SettingsTitle", () => hud.SettingPanel(false));
         hud.settingsPage = page;
         var setting = board.GameObject.AddComponent<Setting>();
         setting.musicButton = SwitchRow(board, "Music", "SettingsMusic", -220, "Icons/Music", () => setting.ChangeMusicPicture());

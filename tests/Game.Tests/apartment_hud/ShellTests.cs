@@ -36,7 +36,9 @@ public class ShellTests
         s.Host.Frames(2);
         Assert.Equal(3f, Time.TimeScale);
         Assert.Equal(3f, SaveData.speed);
-        s.Host.RunSeconds(10);
+        s.Host.RunSeconds(1);
+        Assert.True(Speed(s).speedUpEff!.ParticleCount > 0 && Speed(s).speedUpChildEff!.ParticleCount > 0, "the effects do not emit");
+        s.Host.RunSeconds(9);
         Assert.Equal("30", Speed(s).progressText!.Content);
         s.Host.Release(s.ScreenPointOf(SpeedPath));
         s.Host.Frames(2);
@@ -319,5 +321,110 @@ public class ShellTests
         var intro = DataAssets.Load(UIAtlasPanel.IntroducePath, () => new AllJobIntroduce());
         Assert.Equal(13, intro.jobEventList!.Count);
         Assert.All(intro.jobEventList.Select((j, i) => (j, i)), x => Assert.Equal(x.i, (int)x.j.jobType));
+    }
+
+    [Fact]
+    public void A_recruit_entry_completes_when_the_third_tenant_of_its_job_moves_in()
+    {
+        using var s = MainFlow.NewGame(() =>
+        {
+            // two tenants of every job in rooms 0 to 7, room 8 empty
+            Saves.BuiltRooms(9, 0, 1, 2, 3, 4, 5, 6, 7);
+            for (int room = 0; room < 8; room++) Saves.Tenant(room, (HumanJob)(room / 2), look: room % 2);
+        });
+        s.Settle();
+        s.Host.RunSeconds(2.5);
+        s.LetByTaps(8, 0);
+        var job = (AllHumanJob)s.Roster.roomHumanDetail[8]!.humanJob;
+        var view = Singleton<HardTaskManager>.Existing!.hardTask!;
+        var entry = new HardTaskData { taskType = HardTaskType.Recruit, taskId = 901, humanJob = job, taskTarget = 3, targetRewardType = RewardType.Coin, targetReward = 500 };
+        view.Init(entry);
+        Assert.Equal(2, entry.taskProgress);
+        Assert.Equal(TaskStates.UnComplete, entry.taskStates);
+        for (int i = 0; i < 30 && entry.taskStates == TaskStates.UnComplete; i++) s.Live(1);
+        Assert.Equal(TaskStates.CompletedUnReceived, entry.taskStates);
+        Assert.Equal(3, entry.taskProgress);
+        // the completion is stored, so a restart finds it waiting to be claimed
+        Assert.Contains("\"taskStates\":1", Prefs.GetString(Data.HardTask + "901"));
+    }
+
+    [Fact]
+    public void The_board_fills_in_list_order_and_its_done_flags_survive_a_restart()
+    {
+        using var s = Apartment(() =>
+        {
+            // two upgrades pending, one recruit, three build tasks: the board shows the upgrades, the recruit, the first build
+            var list = TaskPanel.LoadAsset();
+            var upgrades = list.task![0].roomDetail!;
+            upgrades[0].isDone = [true, false];
+            upgrades[0].completeIndex = 1;
+            upgrades[1].isDone = [true, false];
+            upgrades[1].completeIndex = 1;
+            upgrades[2].isDone = [true, true];
+            upgrades[2].completeIndex = 0;
+            var recruits = list.task[1].roomDetail!;
+            for (int i = 1; i < recruits.Count; i++) recruits[i].isDone![0] = true;
+            SaveFiles.Save(Data.allTaskData, list);
+            Prefs.SetInt(Data.CheckInMen + "0", 5);
+        });
+        var rows = TaskPanel.instance!.singleTasks;
+        Assert.Equal([TasksType.Upgrade, TasksType.Upgrade, TasksType.Recruit, TasksType.BuildUnit], rows.Select(r => r.taskType).ToArray());
+        Assert.Equal(3, rows[3].roomBuildNum);
+        // the recruit task for one gourmet shows five
+        Assert.Equal("5/1", rows[2].progressText!.Content);
+        Assert.True(rows[2].isReceive);
+        // claimed from the board (no banner: it was already claimable when shown)
+        Assert.Equal(1, s.Find("Canvas/Banners").Transform.ChildCount);
+        s.Hud.TaskPanel(true);
+        s.Host.RunSeconds(1);
+        s.Click("Canvas/" + HudBuilder.TaskSlotPath(2) + "/ReceiveBtn");
+        s.Restart();
+        s.Settle();
+        var stored = SaveFiles.Load<TaskContent?>(Data.allTaskData, null)!;
+        Assert.True(stored.task![1].roomDetail![0].isDone![0]);
+        Assert.DoesNotContain(TaskPanel.instance!.singleTasks, r => r.taskType == TasksType.Recruit);
+    }
+
+    [Fact]
+    public void A_stored_list_of_another_shape_keeps_its_matching_progress_and_bad_entries_are_skipped()
+    {
+        var asset = new TaskContent
+        {
+            task =
+            [
+                new Total { taskType = TasksType.Upgrade, roomDetail = [new RoomNumber { roomNum = 0, completeIndex = 1, furnitureName = [FurnitureTypes.Bed], level = [2], isDone = [false] }] },
+                new Total { taskType = TasksType.Recruit, roomDetail = [new RoomNumber { completeIndex = 1, level = [100], isDone = [false] }] },
+            ],
+        };
+        var stored = new TaskContent { task = [new Total { taskType = TasksType.Upgrade, roomDetail = [new RoomNumber { roomNum = 0, completeIndex = 0, furnitureName = [FurnitureTypes.Bed], level = [2], isDone = [true] }] }] };
+        var host = TestDevice.NewHost();
+        using var warnings = LoggedLines.Warnings();
+        var merged = TaskPanel.Reconcile(stored, asset);
+        Assert.True(merged.task![0].roomDetail![0].isDone![0]);
+        Assert.Equal(0, merged.task[0].roomDetail![0].completeIndex);
+        Assert.False(merged.task[1].roomDetail![0].isDone![0]);
+        Assert.Contains(warnings, w => w.Contains("differs from the shipped one"));
+        Assert.NotNull(TaskPanel.Fault(TasksType.Upgrade, new RoomNumber { roomNum = 40, furnitureName = [FurnitureTypes.Bed], level = [1], isDone = [false] }));
+        Assert.NotNull(TaskPanel.Fault(TasksType.Upgrade, new RoomNumber { roomNum = 1, furnitureName = [FurnitureTypes.Bed], level = [1, 2], isDone = [false] }));
+        Assert.Equal(1f, Task.BarFill(3, 0));
+        GC.KeepAlive(host);
+    }
+
+    [Fact]
+    public void The_scene_entry_mirrors_the_advertisement_state_and_runs_without_a_facade()
+    {
+        using (var plain = Apartment())
+        {
+            // started straight in the apartment: no facade, no error, the event button still nudges
+            Assert.Empty(plain.Errors);
+        }
+        using var s = MainFlow.FromStartup();
+        var adButton = s.Find("Canvas/" + HudBuilder.SpeedUpAdPageName + "/Bg/Board/AdBtn").GetComponent<Landlord.Engine.UI.Button>()!;
+        s.Ads.RefreshAdBtn += _ => { };
+        s.Hud.RefreshAdBtn(false);
+        Assert.False(adButton.Interactable);
+        s.Hud.RefreshAdBtn(true);
+        Assert.True(adButton.Interactable);
+        Assert.False(adButton.Transform.Find(AdTypeBtn.LoadingMarkName)!.GameObject.ActiveSelf);
     }
 }
