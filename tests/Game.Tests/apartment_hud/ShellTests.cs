@@ -427,4 +427,89 @@ public class ShellTests
         Assert.True(adButton.Interactable);
         Assert.False(adButton.Transform.Find(AdTypeBtn.LoadingMarkName)!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void An_advertisement_lets_go_of_a_held_fast_forward_and_the_offer_refills_the_gauge()
+    {
+        using var s = MainFlow.FromStartup(() =>
+        {
+            Saves.BuiltRooms(3);
+            Prefs.SetFloat(Data.speedUpFillAmount, 0.2f);
+        });
+        s.Settle();
+        Assert.True(s.Host.AdRunUntil(() => s.Clocks.gameTime > 0, 600), "the clock did not start");
+        var speed = s.Hud.speedUpBtn!;
+        var point = s.ScreenPointOf(SpeedPath);
+        s.Host.Press(point);
+        s.Host.AdFrames(2);
+        int minutes = s.Clocks.gameTime;
+        s.Host.AdFrames(10);
+        Assert.Equal(minutes + 60, s.Clocks.gameTime);
+
+        // the offer's advertisement opens while the finger is still down
+        s.Hud.SpeedUpAdPanel(true);
+        s.Host.AdSeconds(1);
+        s.Ads.ShowRewardedAd(RewardAdType.TimeProgressSpeed);
+        s.Host.AdFrames(2);
+        Assert.False(speed.isTouch);
+        Assert.Equal(1f, SaveData.speed);
+        s.Host.Release(point);
+        s.Host.WatchAndClose();
+        s.Host.AdSeconds(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1f, SaveData.speed);
+        Assert.Equal("100", speed.progressText!.Content);
+        Assert.Equal(1f, Prefs.GetFloat(Data.speedUpFillAmount));
+        Assert.False(s.Hud.IsSpeedUpAdOpen);
+    }
+
+    [Fact]
+    public void A_cafe_short_of_a_restaurant_target_lights_no_task_dot()
+    {
+        using var s = Apartment(() => Prefs.SetInt(Data.BuildLevel, 1));
+        s.Host.RunSeconds(2.5);
+        var view = Singleton<HardTaskManager>.Existing!.hardTask!;
+        // the chain's first entry is done and claimed
+        view.ReceiveTaskReward();
+        s.Host.RunSeconds(1);
+        s.Hud.Hints[2]!.SetActive(false);
+        var entry = new HardTaskData { taskType = HardTaskType.Build, taskId = 902, publicBuild = PublicBuildType.Dining, taskTarget = 2, targetRewardType = RewardType.Diamond, targetReward = 5 };
+        view.Init(entry);
+        Assert.Equal("1/2", view.progressText!.Content);
+        Assert.Equal(TaskStates.UnComplete, entry.taskStates);
+        Assert.False(s.Hud.Hints[2]!.ActiveSelf);
+        Assert.False(view.receiveBtn!.Interactable);
+    }
+
+    [Fact]
+    public void An_atlas_card_shows_as_many_lines_as_its_building_has_cards_collected_and_the_tabs_switch()
+    {
+        using var s = Apartment(() =>
+        {
+            Prefs.SetInt("Gourmet0", 1);
+            Prefs.SetInt("Model0", 1);
+            Prefs.SetInt("Student0", 1);
+            Prefs.SetInt("garden_table", 1);
+        });
+        s.Click("Canvas/" + HudBuilder.RightMenuName + "/AtlasBtn");
+        s.Host.RunSeconds(1);
+        Assert.Equal("23%", s.TextAt("Canvas/" + HudBuilder.AtlasName + "/Win/Pages/Characters/Census"));
+        Assert.Equal("25%", s.TextAt("Canvas/" + HudBuilder.AtlasName + "/Win/Pages/Souvenirs/Census"));
+        var atlas = s.Find("Canvas/" + HudBuilder.AtlasName).GetComponent<UIAtlasPanel>()!;
+        s.Click("Canvas/" + HudBuilder.AtlasName + "/Win/Pages/Characters/Apartment/Worker");
+        Assert.False(atlas.IsDetailOpen);
+        s.Click("Canvas/" + HudBuilder.AtlasName + "/Win/Pages/Characters/Apartment/Model");
+        Assert.True(atlas.IsDetailOpen);
+        Assert.Equal(L.Get("ModelIntro3"), atlas.introduceTextList[2]!.Content);
+        Assert.Equal("", atlas.introduceTextList[3]!.Content);
+
+        atlas.OpenDetailPage(false);
+        s.Click("Canvas/" + HudBuilder.AtlasName + "/Win/Pages/Tab1");
+        Assert.Equal(1, atlas.tabIndex);
+        Assert.Equal(1f, atlas.pageList[1]!.LocalScale.x);
+        Assert.Equal(0f, atlas.pageList[0]!.LocalScale.x);
+        atlas.UnActive();
+        s.Host.RunSeconds(1);
+        Assert.False(atlas.GameObject.ActiveSelf);
+    }
 }
