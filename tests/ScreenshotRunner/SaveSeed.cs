@@ -88,6 +88,9 @@ public static class SaveSeed
             }
             Prefs.SetInt(Data.NewIn, 1);
             Prefs.SetInt(Data.Version1_1, 1);
+            Prefs.SetInt(GuideTip.StoredKey, 1);
+            // today's spin of the sign-in wheel is done, so the block shows without the wheel over it
+            GameDates.Store(Data.LastSignDay, DateTime.Now);
             Prefs.SetInt(Data.GameTime, 10 * 3600);
             GameDates.Store(Data.offlineTime, DateTime.Now);
             db.CommitFrame();
@@ -103,7 +106,8 @@ public static class SaveSeed
     /// Stores the language index under "CurrentLanguage" and, with <paramref name="awayHours"/>, an apartment
     /// with its three first rooms built and room 0 let, left that many hours ago at ten in the morning of the
     /// game's day (the offline reward is offered on return); with <paramref name="timeOfDay"/>, the game clock's
-    /// time of day (after the apartment's, so it wins).
+    /// time of day (after the apartment's, so it wins). Either stands for a game played before, whose novice
+    /// guide offer was answered, so the clock runs from the start; a language alone is a first start with the offer.
     /// </summary>
     public static void Write(string dataDir, int? language, double? awayHours, int? timeOfDay = null)
     {
@@ -130,6 +134,12 @@ public static class SaveSeed
                 GameDates.Store(Data.offlineTime, DateTime.Now.AddHours(-hours));
             }
             if (timeOfDay is { } time) Prefs.SetInt(Data.GameTime, time);
+            if (awayHours != null || timeOfDay != null)
+            {
+                // a game played before: the guide's offer answered and today's spin of the sign-in wheel done
+                Prefs.SetInt(GuideTip.StoredKey, 1);
+                GameDates.Store(Data.LastSignDay, DateTime.Now);
+            }
             db.CommitFrame();
         }
         finally

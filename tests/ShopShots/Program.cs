@@ -17,7 +17,8 @@ public static class Program
 {
     private const string Usage =
         "usage: --out <file.png> [--shop Dining|MilkTea|CatSquare|Express|Laundry] [--level 0..2] [--building] [--hour H] [--waiters N]\n" +
-        "       [--visitors N] [--panel shop|water|electric|build|upgrade|facilities] [--plants L] [--select N] [--street] [--cat]\n" +
+        "       [--visitors N] [--panel shop|water|electric|build|upgrade|facilities|signin|spin|intro|sevendays|choosecat|catbuff|feed]\n" +
+        "       [--plants L] [--select N] [--street] [--cat]\n" +
         "       [--view x,y,size] [--seconds S] [--language N] [--tenants]";
 
     public static int Main(string[] args)
@@ -70,6 +71,17 @@ public static class Program
         var runtime = Runtime.Start(new Device(database.Settings, database.Saves));
         runtime.EndOfFrame += database.CommitFrame;
         Seed(shop, level, building, hour, waiters, plants, language);
+        if (panel is "signin" or "spin") Prefs.DeleteKey(Data.LastSignDay);
+        if (panel is "sevendays" or "feed")
+        {
+            // the cat square built and fed twice: stages 0 to 2 reached, stage 3 waiting for tomorrow
+            Prefs.SetInt(Data.SevenDaysStage, 3);
+            Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now.AddDays(1)));
+            Prefs.SetInt(Data.SevenDaysData + "0", 2);
+            Prefs.SetInt(Data.SevenDaysData + "1", 2);
+            Prefs.SetInt(Data.SevenDaysData + "2", 1);
+            Prefs.SetInt(Data.CatFavorability, 2);
+        }
         if (tenants) LetEveryRoom();
         try
         {
@@ -195,6 +207,29 @@ public static class Program
             case "upgrade":
                 hud.ShopPanel(shop, true);
                 Runtime.Current.Timers.Delay(0.8f, () => GameObject.FindObjectOfType<BuildPublicUi>()?.SetUpgradeCurrentBuildType());
+                break;
+            case "signin":
+                hud.signInPanel?.Active();
+                break;
+            case "spin":
+                hud.signInPanel?.Active();
+                Runtime.Current.Timers.Delay(0.8f, () => hud.signInPanel?.TurntableControl());
+                break;
+            case "intro":
+                SevenDaysManager.Existing?.receive?.Active();
+                break;
+            case "sevendays":
+                SevenDaysManager.Existing?.OpenWindow();
+                break;
+            case "choosecat":
+                SevenDaysManager.Existing?.chooseCat?.Active();
+                break;
+            case "catbuff":
+                SevenDaysManager.Existing?.catBuffPanel?.SetActive(true);
+                break;
+            case "feed":
+                SevenDaysManager.Existing?.MoveToFeedCat();
+                Runtime.Current.Timers.Delay(1.5f, () => SevenDaysManager.Existing?.feedCat?.FeedingCat());
                 break;
             case "facilities":
                 hud.AllBuildPanel(true);

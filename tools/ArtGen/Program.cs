@@ -47,7 +47,14 @@ var set = new SpriteSet(outDir)
         .Sprite("Apartment/SignMilkTea", "apartment", AtlasSets.Interface)
         .Sprite("Apartment/SignCatSquare", "apartment", AtlasSets.Interface)
         .Sprite("Apartment/SignExpress", "apartment", AtlasSets.Interface)
-        .Sprite("Apartment/SignLaundry", "apartment", AtlasSets.Interface),
+        .Sprite("Apartment/SignLaundry", "apartment", AtlasSets.Interface)
+        // The feeding bowl stands on the street and heads the programme's feeding stages; the sitting cats are
+        // the street's and the choose-a-cat window's.
+        .Sprite("Cats/Bowl", "apartment", AtlasSets.Interface)
+        .Sprite("Cats/Cat0Pose0_0", "apartment", AtlasSets.Interface)
+        .Sprite("Cats/Cat1Pose0_0", "apartment", AtlasSets.Interface)
+        .Sprite("Cats/Cat2Pose0_0", "apartment", AtlasSets.Interface)
+        .Sprite("Cats/Cat3Pose0_0", "apartment", AtlasSets.Interface),
 };
 BasicSprites.Add(set);
 StartupSprites.Add(set);
@@ -67,6 +74,8 @@ CatSprites.Add(set);
 ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
 HudShellSprites.Add(set);
+GuideSprites.Add(set);
+SevenDaysSprites.Add(set);
 set.RemoveStale();
 set.WriteManifest();
 

@@ -42,6 +42,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var v = ViewRect;
         if (c == null || v == null || !c.IsAlive || !v.IsAlive) return false;
         var parentToWorld = c.HasParent ? c.Parent.LocalToWorld : Affine2D.Identity;
+        // A view scaled to nothing (a page in its opening tween) has no bounds yet: measured through the
+        // fallback inverse it would drag the content to some end of the list.
+        if (!parentToWorld.IsInvertible) return false;
         var worldToParent = parentToWorld.Inverse();
         var vc = v.GetWorldCorners();
         view = Box(worldToParent, (Vector2)vc[0], (Vector2)vc[1], (Vector2)vc[2], (Vector2)vc[3]);

@@ -1,4 +1,5 @@
 using Landlord.Engine;
+using Landlord.Engine.UI;
 
 namespace Landlord.Game;
 
@@ -41,6 +42,11 @@ public static partial class ApartmentScene
             }
 
             BuildClock(hud);
+            WireGuide(hud);
+
+            // the seven-day programme's feeding spot stands on the street
+            if (hud.Transform.Find(ApartmentHud.SevenDaysManagerName)?.GameObject.GetComponent<SevenDaysManager>() is { } sevenDays)
+                ApartmentHud.BuildFeedingSpot(World, sevenDays, Tint);
 
             // countdowns reach the speed-up page and the lists without looking them up
             foreach (var room in Rooms)
@@ -50,6 +56,20 @@ public static partial class ApartmentScene
                 countdown.variable = Constants;
                 countdown.buildDetail = hud.buildDetail;
             }
+        }
+
+        /// <summary>The guide's button over the first room follows the room on screen and takes the guide into it.</summary>
+        private void WireGuide(CanvasControll hud)
+        {
+            if (hud.clickRoomBtn is not { } button) return;
+            var follower = button.GetComponent<ScreenFollower>();
+            if (follower != null)
+            {
+                follower.worldPoint = RoomCentre(0);
+                follower.worldSize = new Vector2(RoomWidth, RoomHeight);
+            }
+            var firstRoom = RoomClicks[0]?.GetComponent<RoomClick>();
+            button.GetComponent<Button>()?.OnClick.AddListener(() => firstRoom?.GuideEnterRoom());
         }
 
         /// <summary>

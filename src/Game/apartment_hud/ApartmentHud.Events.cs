@@ -79,27 +79,8 @@ public static partial class ApartmentHud
         holder.Stretch(0, 0, 0, 0);
         holder.SetSiblingIndex(0);
 
-        var scrollRect = GameObject.CreateUI("Scroll", holder).RectTransform!;
-        scrollRect.Stretch(30, 30, listTop, listBottom);
-        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Sprite = Sprites.Load("UI/White");
-        catcher.Color = new Color(1, 1, 1, 0.001f);
-        var list = GameObject.CreateUI("List", viewport).RectTransform!;
-        list.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        list.Pivot = new Vector2(0.5f, 1);
-        list.AnchoredPosition = Vector2.Zero;
-        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.ChildAlignment = BoxAlignment.Top;
-        layout.Padding = new Padding(0, 0, 10, 10);
-        list.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var view = scrollRect.GameObject.AddComponent<ScrollRect>();
-        view.Content = list;
-        view.Viewport = viewport;
-        view.Horizontal = false;
+        var (view, _, list) = ScrollList(holder, "Scroll", "List", 30, listBottom, 30, listTop, spacing: 14);
+        list.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(0, 0, 10, 10);
 
         var choice = GameObject.CreateUI(ChatFlow.ChoiceName, holder).RectTransform!;
         choice.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
@@ -200,26 +181,7 @@ public static partial class ApartmentHud
         hud.eventListPage = page;
         var events = board.GameObject.AddComponent<AllEventPanelManager>();
 
-        var scrollRect = GameObject.CreateUI("Scroll", board).RectTransform!;
-        scrollRect.Stretch(36, 36, 160, 150);
-        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Sprite = Sprites.Load("UI/White");
-        catcher.Color = new Color(1, 1, 1, 0.001f);
-        var rows = GameObject.CreateUI("Rows", viewport).RectTransform!;
-        rows.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        rows.Pivot = new Vector2(0.5f, 1);
-        rows.AnchoredPosition = Vector2.Zero;
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.ChildAlignment = BoxAlignment.Top;
-        rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = rows;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
+        var (_, _, rows) = ScrollList(board, "Scroll", "Rows", 36, 150, 36, 160, spacing: 14);
         events.allEventList = rows;
 
         var empty = Phrase(board, "Empty", "EventListEmpty", 36, Centre, new Vector2(0, 80), new Vector2(760, 200));

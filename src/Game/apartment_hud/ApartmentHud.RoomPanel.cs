@@ -223,27 +223,8 @@ public static partial class ApartmentHud
         single.SetSiblingIndex(1);
         popup.furnitureSingleListContent = single;
 
-        var many = GameObject.CreateUI("MultipleList", board).RectTransform!;
-        many.Stretch(30, 40, 30, 160);
-        var viewport = GameObject.CreateUI("Viewport", many).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Sprite = Sprites.Load("UI/White");
-        catcher.Color = new Color(1, 1, 1, 0.001f);
-        var list = GameObject.CreateUI("List", viewport).RectTransform!;
-        list.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        list.Pivot = new Vector2(0.5f, 1);
-        list.AnchoredPosition = Vector2.Zero;
-        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = BoxAlignment.Top;
-        var fitter = list.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = FitMode.PreferredSize;
-        var scroll = many.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
+        var (_, _, list) = ScrollList(board, "MultipleList", "List", 30, 40, 30, 160, spacing: 16);
+        var many = list.Parent!.Parent!;
         many.SetSiblingIndex(2);
         popup.furnitureMultipleListContent = list;
 

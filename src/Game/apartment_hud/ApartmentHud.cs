@@ -106,7 +106,13 @@ public static partial class ApartmentHud
         BuildPhotoPage(rect, hud);
         BuildTaskPage(rect, hud);
         BuildAtlas(rect, hud);
+        // the seven-day programme and the daily sign-in wheel
+        BuildSevenDays(rect);
+        // its button is one of the HUD's buttons: under every page, beside the build button
+        rect.Find(SevenDaysButtonName)!.SetSiblingIndex(rect.Find(BuildButtonName)!.GetSiblingIndex() + 1);
+        BuildSignIn(rect, hud);
         BuildTips(rect, hud);
+        BuildGuide(rect, hud);
 
         var guide = root.GetComponent<MapGuideManager>() ?? root.AddComponent<MapGuideManager>();
         guide.selectMapTip = rect.Find(RightMenuName + "/MapBtn/Tip")?.GameObject;
@@ -235,26 +241,9 @@ public static partial class ApartmentHud
         var (page, board) = Page(root, AllBuildPageName, PanelName.AllBuild, new Vector2(1000, 1560), "HudBuildMenuTitle", () => hud.AllBuildPanel(false));
         hud.allBuildPage = page;
 
-        var scrollRect = GameObject.CreateUI("Scroll", board).RectTransform!;
-        scrollRect.Stretch(36, 44, 36, 150);
-        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        // The viewport catches drags between entries.
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Sprite = Sprites.Load("UI/White");
-        catcher.Color = new Color(1, 1, 1, 0.001f);
-
-        var list = GameObject.CreateUI("RoomList", viewport).RectTransform!;
-        list.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        list.Pivot = new Vector2(0.5f, 1);
-        list.AnchoredPosition = Vector2.Zero;
+        var (scroll, _, list) = ScrollList(board, "Scroll", "RoomList", 36, 44, 36, 150);
         list.SizeDelta = new Vector2(0, RoomCount * (RowHeight + RowGap) + RowGap);
         var allBuild = list.GameObject.AddComponent<AllBuildUi>();
-        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
         allBuild.scroll = scroll;
         hud.allBuildUi = allBuild;
 

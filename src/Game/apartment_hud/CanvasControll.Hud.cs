@@ -23,10 +23,6 @@ public partial class CanvasControll
     /// <summary>Seconds of scaled time between two side-menu entries appearing or going.</summary>
     public const float MenuStepSeconds = 0.05f;
 
-    /// <summary>The novice guide's first tip; a scene without one (the guide not there yet) starts unguided.</summary>
-    public GuideTip? guideTip;
-    /// <summary>The daily sign-in wheel.</summary>
-    public UISignInPanel? signInPanel;
     /// <summary>The fast-forward button (kept here: hidden, it is not found by looking).</summary>
     public SpeedUpBtn? speedUpBtn;
 
@@ -111,29 +107,12 @@ public partial class CanvasControll
             });
     }
 
-    // ---- language ----
-
-    /// <summary>1: the next language (after the last comes the first), 0: the previous one; anything else keeps it.</summary>
-    public void SetLanguage(int direction)
-    {
-        SoundManager.Play(PageSound);
-        int count = Data.language.Length;
-        if (languageSetNum < 0 || languageSetNum >= count) languageSetNum = 0;
-        if (direction == 1) languageSetNum = (languageSetNum + 1) % count;
-        else if (direction == 0) languageSetNum = (languageSetNum - 1 + count) % count;
-        string name = Data.languageText[languageSetNum];
-        if (isNewGuide == 1 && guideLanguageText != null) guideLanguageText.Content = name;
-        if (setLanguageText != null) setLanguageText.Content = name;
-        Localization.CurrentLanguage = Data.language[languageSetNum];
-        Prefs.SetInt(Data.currentLanguage, languageSetNum);
-    }
-
     // ---- sign-in ----
 
     /// <summary>Once the guide's offer is answered, the wheel opens on the first visit of a day.</summary>
     public void IsOpenSignInPanel()
     {
-        if (Prefs.GetInt(Data.isGuide, 0) == 0) return;
+        if (Prefs.GetInt(GuideTip.StoredKey, 0) == 0) return;
         var last = GameDates.Load(Data.LastSignDay, new DateTime(2022, 1, 1));
         if (Utils.IsOneDay(last, GameDates.Now)) return;
         if (signInPanel != null && signInPanel.IsAlive) signInPanel.Active();

@@ -139,13 +139,7 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
             if (setLanguageText != null) setLanguageText.Content = Data.languageText[languageSetNum];
             Engine.Localization.Localization.CurrentLanguage = Data.language[languageSetNum];
             // The guide's offer halts the game until it is answered; a scene without the guide starts unguided.
-            if (Prefs.GetInt(Data.isGuide, 0) == 0 && guideTip != null && guideTip.IsAlive)
-            {
-                isNewGuide = 1;
-                if (guideLanguageText != null) guideLanguageText.Content = Data.languageText[languageSetNum];
-                guideTip.Show();
-                Time.TimeScale = 0f;
-            }
+            OfferGuideOnEntry();
             IsOpenSignInPanel();
             AttachAdButtons();
             HintShow();

@@ -3,9 +3,6 @@ namespace Landlord.Game;
 // Stored keys of the apartment's HUD and its tasks.
 public static partial class Data
 {
-    /// <summary>0 (or absent) until the novice guide's offer has been answered (stored settings, int).</summary>
-    public const string isGuide = "isGuide";
-
     /// <summary>The apartment's task list with its done flags (save-data store, the "UnitData" record).</summary>
     public const string allTaskData = "allTaskData";
 

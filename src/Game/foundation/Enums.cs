@@ -85,3 +85,9 @@ public enum AnimaType
 {
     Bed = 0, Table = 1, Toilet = 2, Bathroom = 3, Kitchen = 4, Decorate = 5, Stand = 6, Cafe = 7, Dining = 8, Waiter = 9, Wait = 10, LivingRoom = 11,
 }
+
+/// <summary>The shape of the guide's hole.</summary>
+public enum GuideType { Rect = 0, Circle = 1 }
+
+/// <summary>How the guide's hole reaches a new target: at once, or gliding there.</summary>
+public enum TranslateType { Direct = 0, Slow = 1 }

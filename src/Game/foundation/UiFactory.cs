@@ -111,4 +111,39 @@ public static class UiFactory
     /// beside its neighbours, but never below <see cref="SmallestFitSize"/> (nor above its own size).
     /// </summary>
     public static int FitMinSize(int size) => Math.Min(size, Math.Max(SmallestFitSize, size / 2));
+
+    /// <summary>
+    /// A scrolling list in <paramref name="parent"/>: the scroll area <paramref name="name"/> stretched by its insets,
+    /// a masked viewport that also catches drags between entries, and the content <paramref name="contentName"/>
+    /// hanging from the viewport's top. With a <paramref name="spacing"/>, the content stacks its children from the
+    /// top and grows with them. It scrolls up and down only.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Viewport, RectTransform Content) ScrollList(RectTransform parent, string name, string contentName,
+        float left, float bottom, float right, float top, float? spacing = null)
+    {
+        var area = GameObject.CreateUI(name, parent).RectTransform!;
+        area.Stretch(left, bottom, right, top);
+        var viewport = GameObject.CreateUI("Viewport", area).RectTransform!;
+        viewport.Stretch(0, 0, 0, 0);
+        viewport.GameObject.AddComponent<RectMask>();
+        var catcher = viewport.GameObject.AddComponent<Image>();
+        catcher.Sprite = Sprites.Load("UI/White");
+        catcher.Color = new Color(1, 1, 1, 0.001f);
+        var content = GameObject.CreateUI(contentName, viewport).RectTransform!;
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        if (spacing is { } gap)
+        {
+            var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+            layout.Spacing = gap;
+            layout.ChildAlignment = BoxAlignment.Top;
+            content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        }
+        var scroll = area.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        return (scroll, viewport, content);
+    }
 }

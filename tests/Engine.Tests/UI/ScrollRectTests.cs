@@ -52,6 +52,32 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_list_on_a_page_still_scaled_to_nothing_keeps_its_place()
+    {
+        // a page in its opening tween, at scale 0 for its first frames: its list has no area yet
+        var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        var page = Ui.Rect("Page", canvas, 600, 900, 400, 600);
+        page.LocalScale = new Vector3(0, 0, 1);
+        var view = Ui.Box("View", page, 50, 100, 300, 400);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = GameObject.CreateUI("Content", view.Transform).RectTransform!;
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Pivot = new Vector2(0.5f, 1);
+        content.GameObject.AddComponent<VerticalLayoutGroup>();
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 10; i++) Ui.Box("Row" + i, content, 0, 0, 300, 100);
+        scroll.Content = content;
+        host.Frames(3);
+        Assert.Equal(0, content.AnchoredPosition.y, 3);
+        page.LocalScale = Vector3.One;
+        host.Frames(2);
+        Assert.Equal(0, content.AnchoredPosition.y, 3);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 4);
+    }
+
+    [Fact]
     public void Scroll_to_bottom_lays_out_rows_added_this_frame_first()
     {
         var (host, scroll, content) = List(3);

@@ -308,6 +308,12 @@ public class ShopConstructionTests
         Assert.Equal(100000, CoinManager.coin);
         Assert.Equal(start, Prefs.GetString(Data.PublicBuildingTime));
         Assert.Equal(1, PublicBuildKinds.Level(Dining));
+        // its panel, opened while the upgrade runs, offers no second start either
+        s.Hud.ShopPanel(Dining, true);
+        s.Host.RunSeconds(0.7);
+        Assert.False(s.ShopPanel(Dining).upBuildButton!.ActiveSelf);
+        s.Hud.ShopPanel(Dining, false);
+        s.Host.RunSeconds(0.7);
 
         // the cat square has one level, the laundry is at its second: no entry to build and no charge
         foreach (var done in new[] { PublicBuildType.CatSquare, PublicBuildType.Laundry })

@@ -34,6 +34,24 @@ public class ShopVisitTests
         return human;
     }
 
+    [Fact]
+    public void Every_shop_has_a_place_for_each_server_and_for_each_tenant_of_its_longest_queue()
+    {
+        using var s = Scene(() => Saves.AllShops(2));
+        var hub = s.Hub;
+        foreach (var kind in new[] { Dining, PublicBuildType.MilkTea, PublicBuildType.Express, PublicBuildType.Laundry })
+            for (int level = 1; level <= 2; level++)
+            {
+                int servers = kind == PublicBuildType.Laundry ? (level == 2 ? 4 : 2) : PublicBuildKinds.hireMaxNum[level - 1];
+                int longest = hub.dataManager.QueueCapacity(BuildPublicUi.maxlineLevel[level - 1] + 1);
+                Assert.True(hub.ServicePlaces(kind, level)!.ChildCount >= servers, $"{kind} at level {level}: service places");
+                Assert.True(hub.QueuePlaces(kind, level)!.ChildCount >= longest, $"{kind} at level {level}: {longest} queue places");
+            }
+        // the cat square: a place at each of its ten pieces and ten in its queue
+        Assert.True(hub.catSquareHumanPos.Length >= BuildPublicUi.maxPayLevel + 1);
+        Assert.True(hub.catSquareLine!.ChildCount >= hub.dataManager.QueueCapacity(BuildPublicUi.maxlineLevel[0] + 1));
+    }
+
     [Theory]
     [InlineData(1, 1, 60)]
     [InlineData(2, 1, 88)]

@@ -30,7 +30,13 @@ internal sealed class HudScene : IDisposable
             scene.Hud = HudBuilder.Build(canvas.Transform);
             scene.Guide = canvas.GetComponent<MapGuideManager>()!;
             addToScene?.Invoke(scene);
-        }, seed, TestDevice.New(start: Now), bootFrames: 2);
+        }, () =>
+        {
+            // a HUD whose guide offer was answered and today's spin done: it starts running, as the tests of its pages expect
+            Prefs.SetInt(GuideTip.StoredKey, 1);
+            GameDates.Store(Data.LastSignDay, GameDates.Now);
+            seed?.Invoke();
+        }, TestDevice.New(start: Now), bootFrames: 2);
         return scene;
     }
 

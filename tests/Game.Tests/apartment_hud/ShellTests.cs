@@ -512,4 +512,24 @@ public class ShellTests
         s.Host.RunSeconds(1);
         Assert.False(atlas.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_scene_entry_opens_the_wheel_on_a_day_not_yet_spun_but_not_before_the_guide_is_answered()
+    {
+        using (var s = MainFlow.NewGame(() => Prefs.DeleteKey(Data.LastSignDay)))
+        {
+            s.Host.RunSeconds(1);
+            Assert.True(s.SignIn.IsOpen);
+        }
+        using (var s = MainFlow.NewGame())
+        {
+            s.Host.RunSeconds(1);
+            Assert.False(s.SignIn.IsOpen);
+        }
+        using var first = MainFlow.FirstStart();
+        first.Host.RunSeconds(1);
+        Assert.False(first.SignIn.IsOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(1, first.Hud.isNewGuide);
+    }
 }

@@ -130,6 +130,41 @@ public class TenantEventTests
         Assert.Equal(events < 0, s.Hud.Hints[CanvasControll.TenantEventHint]!.ActiveSelf);
     }
 
+    /// <summary>Corners of <paramref name="t"/> on the canvas: left, bottom, right, top.</summary>
+    private static (float Left, float Bottom, float Right, float Top) Box(Transform t)
+    {
+        var c = t.GameObject.GetComponent<RectTransform>()!.GetWorldCorners();
+        return (c[0].x, c[0].y, c[2].x, c[2].y);
+    }
+
+    private static void AssertInside(Transform inner, Transform outer, bool sidesOnly)
+    {
+        var (l, b, r, t) = Box(inner);
+        var (ol, ob, or, ot) = Box(outer);
+        Assert.True(l >= ol - 0.5f && r <= or + 0.5f, $"{inner.GameObject.Name} spans {l}..{r}, its list {ol}..{or}");
+        if (!sidesOnly) Assert.True(b >= ob - 0.5f && t <= ot + 0.5f, $"{inner.GameObject.Name} spans {b}..{t} high, its list {ob}..{ot}");
+    }
+
+    [Fact]
+    public void The_list_s_rows_and_the_chat_s_bubbles_are_seen_whole_and_the_bubbles_stay_above_the_answers()
+    {
+        using var s = Block(() => SaveFiles.Save(Data.AllEventData, Enumerable.Range(0, 4).Select(_ => new EventDataStorage { eventTitleStorage = "EventModel1Title" }).ToList()));
+        s.Click("Canvas/LeftMenu/EventListBtn");
+        s.Host.RunSeconds(0.7);
+        var rows = ListPage(s).allEventList!;
+        Assert.Equal(4, rows.ChildCount);
+        foreach (var row in rows.Children) AssertInside(row, rows.Parent!, sidesOnly: false);
+        s.Hud.EventListPanel(false);
+        s.Host.RunSeconds(0.7);
+
+        var chat = Talk(s);
+        var bubbles = chat.content!.Children.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(bubbles);
+        foreach (var bubble in bubbles) AssertInside(bubble, chat.content.Parent!, sidesOnly: true);
+        var answer = chat.answerLinesChooseText[0]!.Transform.Parent!;
+        Assert.True(Box(answer).Top <= Box(chat.content.Parent!).Bottom + 0.5f, "the answers lie under the chat's list");
+    }
+
     /// <summary>One logged event whose tenant is away with <paramref name="secondsLeft"/> left, stored <paramref name="storedAgo"/> ago.</summary>
     private static void AwayEvent(int secondsLeft, TimeSpan storedAgo)
     {
@@ -232,14 +267,18 @@ public class TenantEventTests
         Assert.Equal(0, Prefs.GetInt(Data.EventTenantState + "0"));
     }
 
-    [Fact]
-    public void A_talk_whose_tenant_left_meanwhile_only_ends_the_event()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_talk_whose_tenant_left_meanwhile_only_ends_the_event(bool slotStillHeld)
     {
         using var s = Block();
         var chat = Talk(s);
         Answer(s, 0);
-        // the tenant is gone, as after an eviction that left the page open
-        s.Hub.eventHuman = null;
+        // the tenant is gone, as after an eviction that left the page open: the event forgot it, or still
+        // holds the emptied slot
+        if (slotStillHeld) s.Hub.eventHuman!.Vacate();
+        else s.Hub.eventHuman = null;
         Answer(s, 0);
         Assert.False(s.Hub.isEvent);
         Assert.Equal(HumanMove.NoEventRoom, Prefs.GetInt(Data.EventHappened, HumanMove.NoEventRoom));
@@ -262,6 +301,23 @@ public class TenantEventTests
         Assert.False(s.Tenant(0).isEvent);
         Assert.False(s.Hud.IsEventChatOpen);
         Assert.Contains(warnings, w => w.Contains("no Model event", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_conversation_that_cannot_be_played_to_its_end_is_left_out_when_loaded()
+    {
+        using var warnings = LoggedLines.Warnings();
+        using var s = Block();
+        var chat = ChatPage(s);
+        // the first turn's second answer has no reply: the Model's only event is dropped, so its event ends at once
+        chat.eventData = new EventData { roleEventList = [new RoleEventContent { roleType = TenantType.Model, eventDetailList = [Conversation([1, 1, 2], [2, 2], 2)] }] };
+        s.Hub.SetRandomEventStartObserver();
+        s.Hud.EventChatPanel(true);
+        s.Host.RunSeconds(1);
+        Assert.False(s.Hub.isEvent);
+        Assert.False(s.Hud.IsEventChatOpen);
+        Assert.False(SaveFiles.KeyExists(Data.AllEventData));
+        Assert.Contains(warnings, w => w.Contains("left out", StringComparison.Ordinal));
     }
 
     // ---- reading conversations ----

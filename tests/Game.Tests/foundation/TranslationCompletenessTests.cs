@@ -32,6 +32,8 @@ public sealed class TranslationCompletenessTests
         ("French", "Satisfaction"), ("French", "Styles"), ("French", "Kitchenette"),
         // the shops: the word these languages use for the restaurant and the laundry
         ("German", "Restaurant"), ("French", "Restaurant"), ("Id", "Laundry"),
+        // the sign-in wheel's sum: the word these languages use
+        ("Id", "Total"), ("Portuguese", "Total"), ("Spanish", "Total"), ("French", "Total"),
     ];
 
     /// <summary>
@@ -49,6 +51,8 @@ public sealed class TranslationCompletenessTests
         "洗衣店", "完成度", "收入", "速度", "日薪", "施工中", "商店", "吐司配咖啡", "牛排晚餐", "珍珠奶茶", "芒果冰沙", "百香果茶",
         "酸酸甜甜。", "椰奶奶茶", "桃香配茶香。", "葡萄冰沙", "北海道奶茶", "蜂蜜珍珠套餐", "珍珠用蜂蜜熬煮。", "皇家招牌茶", "信件",
         "小包裹", "食品包裹", "今晚寄出，明天就到。", "易碎品", "收藏品", "快洗", "毛巾", "一路往上爬。", "吊床", "水箱",
+        // the seven-day programme
+        "第1天", "第2天", "第3天", "第4天", "第5天", "第6天", "第7天", "前往",
     ];
 
     /// <summary>Data arrays kept in two lists only: Chinese for both Chinese scripts, English for every other language.</summary>

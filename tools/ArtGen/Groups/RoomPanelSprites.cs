@@ -144,7 +144,7 @@ public static class RoomPanelSprites
     }
 
     /// <summary>The landlord: a friendly face with a cap and a key on the collar.</summary>
-    private static void Landlord(SKCanvas c)
+    internal static void Landlord(SKCanvas c)
     {
         var skin = Palette.Hex("#FFD9B8");
         Draw.Box(c, new SKRect(30, 96, 98, 128), Palette.Hex("#4AA8FF"), 18, new Bands(6, 4, 3, FlatTop: true));

@@ -1,4 +1,5 @@
 using Landlord.Engine;
+using Landlord.Engine.Storage;
 using Xunit;
 using HudBuilder = Landlord.Game.ApartmentHud;
 
@@ -17,8 +18,20 @@ internal sealed partial class MainFlow : SceneFlow
     {
     }
 
-    /// <summary>A device that never ran the game (or <paramref name="device"/>); <paramref name="seed"/> stores what the scene should find.</summary>
+    /// <summary>
+    /// A device that never ran the game (or <paramref name="device"/>); <paramref name="seed"/> stores what the scene should find.
+    /// The novice guide's offer counts as answered (<see cref="GuideAnswered"/>), so the game runs from its first frame;
+    /// <see cref="FirstStart"/> is a first start with the offer.
+    /// </summary>
     public static MainFlow NewGame(Action? seed = null, Device? device = null, int bootFrames = DefaultBootFrames)
+    {
+        var flow = new MainFlow(bootFrames);
+        flow.Begin(() => { GuideAnswered(); seed?.Invoke(); }, device);
+        return flow;
+    }
+
+    /// <summary>A first start as a player sees it: the novice guide's offer shows and the game stands still until it is answered.</summary>
+    public static MainFlow FirstStart(Action? seed = null, Device? device = null, int bootFrames = DefaultBootFrames)
     {
         var flow = new MainFlow(bootFrames);
         flow.Begin(seed, device);
@@ -26,14 +39,24 @@ internal sealed partial class MainFlow : SceneFlow
     }
 
     /// <summary>
+    /// The seed of a game whose guide offer was answered (taken or skipped) before, on a day whose sign-in spin is
+    /// done, so the wheel does not open over the scene (a seed that deletes "LastSignDay" gets it on entry).
+    /// </summary>
+    public static void GuideAnswered()
+    {
+        Prefs.SetInt(GuideTip.StoredKey, 1);
+        GameDates.Store(Data.LastSignDay, GameDates.Now);
+    }
+
+    /// <summary>
     /// A new game started as the executable starts it: the start-up scene (with the advertisement facade,
     /// which stays), then the apartment it loads, run until the apartment's first frames are over. The
     /// frames wait for the advertisement hand-overs (<see cref="AdFrameSteps"/>).
     /// </summary>
-    public static MainFlow FromStartup(Action? seed = null, Device? device = null)
+    public static MainFlow FromStartup(Action? seed = null, Device? device = null, bool offerGuide = false)
     {
         var flow = new MainFlow(DefaultBootFrames, LoadingScene.BuildIndex);
-        flow.Begin(seed, device);
+        flow.Begin(() => { if (!offerGuide) GuideAnswered(); seed?.Invoke(); }, device);
         Assert.True(flow.Host.AdRunUntil(() => SceneManager.GetActiveScene().BuildIndex == ApartmentScene.BuildIndex, 60 * 30),
             "the start-up scene never let the apartment in");
         flow.Host.AdFrames(DefaultBootFrames);

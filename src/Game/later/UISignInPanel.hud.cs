@@ -1,7 +1,0 @@
-namespace Landlord.Game;
-
-public partial class UISignInPanel
-{
-    /// <summary>Opens the wheel.</summary>
-    public void Active() { }
-}
