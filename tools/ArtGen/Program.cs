@@ -34,6 +34,9 @@ var set = new SpriteSet(outDir)
         .Folder("Plants", "apartment")
         .Folder("Street", "apartment")
         .Folder("Cats", "apartment")
+        // The heads and job pictures are the tenants' and also the collection's: on both pages.
+        .Folder("Tenants/Heads", "apartment", AtlasSets.Interface)
+        .Folder("Tenants/Jobs", "apartment", AtlasSets.Interface)
         .Sprite("Apartment/CountdownPlate", AtlasSets.Interface)
         .Sprite("Apartment/Letter", AtlasSets.Interface)
         .Sprite("Tenants/Bubble", AtlasSets.Interface)
@@ -70,6 +73,7 @@ StreetSprites.Add(set);
 CatSprites.Add(set);
 ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
+HudShellSprites.Add(set);
 GuideSprites.Add(set);
 SevenDaysSprites.Add(set);
 IncentiveSprites.Add(set);
