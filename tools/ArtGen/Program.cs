@@ -28,6 +28,10 @@ var set = new SpriteSet(outDir)
     // bubbles that stand in a scene (world-space canvases, drawn after its sprites, with text), is the interface's; what
     // a scene's world draws goes to that scene's set, on pages of its own that are loaded only while the scene is shown.
     Sets = new AtlasSets(AtlasSets.Interface)
+        // The start-up screen's backdrop and logo fill a screen each and show nowhere else: a set of their own,
+        // loaded while the start-up and loading screens show, so the interface's page keeps room for the glyphs.
+        .Sprite("Startup/Background", "startup")
+        .Sprite("Startup/Logo", "startup")
         .Folder("Apartment", "apartment")
         .Folder("Tenants", "apartment")
         .Folder("Shops", "apartment")
