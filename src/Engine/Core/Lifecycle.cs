@@ -42,10 +42,17 @@ internal sealed class Lifecycle
     /// </summary>
     internal long InterfaceVersion = 1;
 
+    /// <summary>
+    /// Bumped with <see cref="InterfaceVersion"/> except when an interface element only moved, turned or scaled
+    /// where neither a layout group nor a canvas's placement sets it: what layout and placements read.
+    /// </summary>
+    internal long LayoutVersion = 1;
+
     public void TreeChanged()
     {
         TreeVersion++;
         InterfaceVersion++;
+        LayoutVersion++;
     }
 
     public bool Suspended => _suspend > 0;
@@ -213,7 +220,35 @@ internal sealed class Lifecycle
 internal static class Changes
 {
     public static void Tree() => Runtime.Current.Lifecycle.TreeChanged();
-    public static void Interface() => Runtime.Current.Lifecycle.InterfaceVersion++;
+    public static void Interface()
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        lifecycle.InterfaceVersion++;
+        lifecycle.LayoutVersion++;
+    }
+
+    /// <summary>
+    /// An interface element moved, turned or scaled: the pointer's raycast and drawing see it; layout and the
+    /// canvas placements only where they set that element (a layout group's child, a canvas's own rect).
+    /// </summary>
+    public static void Moved(Transform element)
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        lifecycle.InterfaceVersion++;
+        if (SetByLayout(element.GameObject)) lifecycle.LayoutVersion++;
+    }
+
+    private static bool SetByLayout(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is UI.Canvas) return true;
+        if (go.ParentObject is not { } parent) return false;
+        comps = parent.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is UI.LayoutGroup) return true;
+        return false;
+    }
+
+    public static long LayoutVersion => Runtime.Current.Lifecycle.LayoutVersion;
     public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
     public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
 

@@ -18,7 +18,17 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition.x == value.x && _anchoredPosition.y == value.y) return;
+            _anchoredPosition = value;
+            Changes.Moved(this);
+            WorldMoved();
+        }
+    }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     private void Set(ref Vector2 field, Vector2 value)

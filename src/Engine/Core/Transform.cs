@@ -99,7 +99,7 @@ public class Transform : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void InterfaceMoved()
     {
-        if (this is RectTransform) Changes.Interface();
+        if (this is RectTransform) Changes.Moved(this);
         WorldMoved();
     }
 
