@@ -80,10 +80,17 @@ internal sealed class Lifecycle
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.ActiveInHierarchyField;
         go.ActiveInHierarchyField = now;
-        if (Suspended) { foreach (var c in go.ChildList.ToArray()) RefreshActivation(c); return; }
+        if (Suspended)
+        {
+            using var suspendedChildren = new PooledCopy<GameObject>(go.ChildList);
+            foreach (var c in suspendedChildren.Span) RefreshActivation(c);
+            return;
+        }
         if (!now && was) _rt.Routines.StopAllOnObject(go);
-        foreach (var c in go.ComponentList.ToArray()) Sync(c);
-        foreach (var child in go.ChildList.ToArray()) RefreshActivation(child);
+        using (var comps = new PooledCopy<Component>(go.ComponentList))
+            foreach (var c in comps.Span) Sync(c);
+        using var children = new PooledCopy<GameObject>(go.ChildList);
+        foreach (var child in children.Span) RefreshActivation(child);
     }
 
     /// <summary>Brings one component's callbacks in line with its current state.</summary>
@@ -151,12 +158,14 @@ internal sealed class Lifecycle
     {
         while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
         {
-            var comps = _destroyComponents.ToArray();
-            _destroyComponents.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
-            var objs = _destroyObjects.ToArray();
+            using (var comps = new PooledCopy<Component>(_destroyComponents))
+            {
+                _destroyComponents.Clear();
+                foreach (var c in comps.Span) DestroyComponentNow(c);
+            }
+            using var objs = new PooledCopy<GameObject>(_destroyObjects);
             _destroyObjects.Clear();
-            foreach (var go in objs) DestroyNow(go);
+            foreach (var go in objs.Span) DestroyNow(go);
         }
     }
 
@@ -189,18 +198,22 @@ internal sealed class Lifecycle
         if (go.Destroyed) return;
         if (go.ActiveInHierarchyField) _rt.Routines.StopAllOnObject(go);
         go.ActiveInHierarchyField = false;
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
-        }
-        foreach (var child in go.ChildList.ToArray()) DisableTree(child);
+        using (var comps = new PooledCopy<Component>(go.ComponentList))
+            foreach (var c in comps.Span)
+            {
+                if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
+            }
+        using var children = new PooledCopy<GameObject>(go.ChildList);
+        foreach (var child in children.Span) DisableTree(child);
     }
 
     private void DestroyTree(GameObject go)
     {
         if (go.Destroyed) return;
-        foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
-        foreach (var c in go.ComponentList.ToArray())
+        using (var children = new PooledCopy<GameObject>(go.ChildList))
+            foreach (var child in children.Span) DestroyTree(child);
+        using var comps = new PooledCopy<Component>(go.ComponentList);
+        foreach (var c in comps.Span)
         {
             if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
             if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");

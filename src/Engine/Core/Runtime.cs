@@ -149,7 +149,14 @@ public sealed class Runtime
         if (info.HasLateUpdate) _lateUpdaters.Add(c);
     }
 
-    internal void OnSceneUnloaded() => SingletonInstances.Clear();
+    internal void OnSceneUnloaded()
+    {
+        SingletonInstances.Clear();
+        SingletonGeneration++;
+    }
+
+    /// <summary>Moves whenever the managers found so far are forgotten.</summary>
+    internal long SingletonGeneration;
 
     /// <summary>Runs one frame of <paramref name="seconds"/> real time.</summary>
     public void Step(double seconds)
