@@ -48,11 +48,57 @@ internal sealed class Lifecycle
     /// </summary>
     internal long LayoutVersion = 1;
 
+    /// <summary>
+    /// Bumped with <see cref="TreeVersion"/> when the change touches the interface: an interface element (an
+    /// object with a rect or an interface component) made, switched, moved in the tree or destroyed, or an
+    /// interface component added, enabled, disabled or destroyed. The world's walkers switch their poses many
+    /// times a second; the interface's draw order, graphic lists and hit list do not follow them.
+    /// </summary>
+    internal long InterfaceTreeVersion = 1;
+
     public void TreeChanged()
     {
         TreeVersion++;
+        InterfaceTreeVersion++;
         InterfaceVersion++;
         LayoutVersion++;
+    }
+
+    /// <summary>One object made, switched or moved among its siblings (its subtree is another call each).</summary>
+    public void TreeChanged(GameObject go)
+    {
+        if (IsInterfaceObject(go)) TreeChanged();
+        else TreeVersion++;
+    }
+
+    /// <summary>A component added, enabled, disabled or destroyed.</summary>
+    public void TreeChanged(Component c)
+    {
+        if (c.ConcernsInterface || (c.GameObject is var go && IsInterfaceObject(go))) TreeChanged();
+        else TreeVersion++;
+    }
+
+    /// <summary>A whole subtree moved or went: the interface's results move when anything in it is interface.</summary>
+    public void SubtreeChanged(GameObject go)
+    {
+        if (HasInterfaceIn(go)) TreeChanged();
+        else TreeVersion++;
+    }
+
+    private static bool IsInterfaceObject(GameObject go)
+    {
+        if (go.Transform is RectTransform) return true;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i].ConcernsInterface) return true;
+        return false;
+    }
+
+    private static bool HasInterfaceIn(GameObject go)
+    {
+        if (IsInterfaceObject(go)) return true;
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) if (HasInterfaceIn(children[i])) return true;
+        return false;
     }
 
     public bool Suspended => _suspend > 0;
@@ -76,7 +122,7 @@ internal sealed class Lifecycle
     public void RefreshActivation(GameObject go)
     {
         if (go.Destroyed) return;
-        TreeChanged();
+        TreeChanged(go);
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.ActiveInHierarchyField;
         go.ActiveInHierarchyField = now;
@@ -172,25 +218,26 @@ internal sealed class Lifecycle
     private void DestroyComponentNow(Component c)
     {
         if (c.Destroyed) return;
-        TreeChanged();
+        TreeChanged(c);
         if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
         if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         c.GameObject.ComponentList.Remove(c);
-        TreeChanged(); // again: callbacks above may have read the tree while the component was still in it
+        TreeChanged(c); // again: callbacks above may have read the tree while the component was still in it
     }
 
     public void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
-        TreeChanged();
+        bool touchesInterface = HasInterfaceIn(go);
+        if (touchesInterface) TreeChanged(); else TreeVersion++;
         // Disable the whole subtree first, then destroy it, children before parents.
         DisableTree(go);
         DestroyTree(go);
         if (go.ParentObject != null) go.ParentObject.ChildList.Remove(go);
         else go.OwnerScene?.Roots.Remove(go);
-        TreeChanged(); // again: callbacks above may have read the tree while the object was still in it
+        if (touchesInterface) TreeChanged(); else TreeVersion++; // again: callbacks above may have read the tree while the object was still in it
     }
 
     private void DisableTree(GameObject go)
@@ -263,6 +310,7 @@ internal static class Changes
 
     public static long LayoutVersion => Runtime.Current.Lifecycle.LayoutVersion;
     public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
+    public static long InterfaceTreeVersion => Runtime.Current.Lifecycle.InterfaceTreeVersion;
     public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
 
     // Setters of fields an interface computation reads: the change is stamped when the value is new. One per

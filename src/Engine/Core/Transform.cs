@@ -258,7 +258,7 @@ public class Transform : Component
         if (list == null) return;
         list.Remove(GameObject);
         list.Insert(Math.Clamp(index, 0, list.Count), GameObject);
-        Runtime.Current.Lifecycle.TreeChanged();
+        Runtime.Current.Lifecycle.SubtreeChanged(GameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -68,7 +68,7 @@ public sealed class CanvasSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<Canvas> GetDrawOrder()
     {
-        long v = Changes.TreeVersion;
+        long v = Changes.InterfaceTreeVersion;
         if (v == _orderStamp) return _order;
         Prune();
         _batches.Clear();
