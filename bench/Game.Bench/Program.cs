@@ -44,6 +44,7 @@ public static class Program
         if (shops) BuildEveryShop();
 
         host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
+        host.Runtime.Scenes.SettleAfterLoad = true; // as the game's window does
         host.Runtime.Scenes.LoadNow(1);
         host.Frames(600); // settle: offline check, first hour
         double played = FramesPerDay * host.FrameSeconds;

@@ -148,12 +148,27 @@ public sealed class SceneDirector
         try { e.Builder(scene); }
         catch (Exception ex) { Log.Exception(ex, $"building scene {e.Name}"); }
         finally { _rt.Lifecycle.Resume(scene.Roots); }
+        if (SettleAfterLoad) SettleHeap();
         Log.Info($"scene loaded: {scene}");
         SceneLoaded?.Invoke(scene);
         return scene;
     }
 
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>
+    /// Collect the garbage once a scene is built (the window's host sets it; tests leave it off). A scene is
+    /// tens of megabytes of new objects that live as long as it does: left young, the first collections in
+    /// play copy all of them, a pause of 10-20 ms in one frame; settled here, where the frame is long anyway.
+    /// </summary>
+    public bool SettleAfterLoad { get; set; }
+
+    private static void SettleHeap()
+    {
+        // Each collection moves survivors up one generation: twice takes the scene to the oldest.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 }
 
 /// <summary>The game's view of scene loading.</summary>
