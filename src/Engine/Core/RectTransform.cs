@@ -80,7 +80,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            long v = Changes.InterfaceVersion;
+            // Moves, turns and scales leave sizes as they are: kept by the stamp that only other changes move.
+            long v = Changes.LayoutVersion;
             if (_shapeStamp == v) return _size;
             Vector2 size;
             if (ParentRect is not { } parent) size = _sizeDelta;
@@ -168,6 +169,15 @@ public sealed class RectTransform : Transform
         else
             sd.y = size - (ParentRect == null ? 0 : pr.height * (_anchorMax.y - _anchorMin.y));
         SizeDelta = sd;
+    }
+
+    /// <summary>The corners in world (canvas) space without making an array (asked every frame by scroll views and masks).</summary>
+    internal void WorldCorners(out Vector2 bl, out Vector2 tl, out Vector2 tr, out Vector2 br)
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        bl = m.Apply(new Vector2(r.XMin, r.YMin)); tl = m.Apply(new Vector2(r.XMin, r.YMax));
+        tr = m.Apply(new Vector2(r.XMax, r.YMax)); br = m.Apply(new Vector2(r.XMax, r.YMin));
     }
 
     /// <summary>Corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -185,18 +185,32 @@ public sealed class NavGraph : Behaviour
         return best;
     }
 
+    [DoNotCopy] private float[] _searchCost = [];
+    [DoNotCopy] private int[] _searchCame = [];
+    [DoNotCopy] private bool[] _searchClosed = [];
+    [DoNotCopy] private readonly PriorityQueue<int, float> _searchOpen = new();
+
     /// <summary>The cheapest chain of nodes from one node to another (both included), or null when none joins them.</summary>
     public List<int>? FindNodePath(int start, int goal)
     {
         EnsureScanned();
         int n = _positions.Count;
         if (start < 0 || goal < 0 || start >= n || goal >= n) return null;
-        var cost = new float[n];
-        var came = new int[n];
-        var closed = new bool[n];
-        Array.Fill(cost, float.PositiveInfinity);
-        Array.Fill(came, -1);
-        var open = new PriorityQueue<int, float>();
+        // Walkers ask for ways many times a minute: the search's working arrays are kept between searches.
+        if (_searchCost.Length < n)
+        {
+            _searchCost = new float[n];
+            _searchCame = new int[n];
+            _searchClosed = new bool[n];
+        }
+        var cost = _searchCost;
+        var came = _searchCame;
+        var closed = _searchClosed;
+        Array.Fill(cost, float.PositiveInfinity, 0, n);
+        Array.Fill(came, -1, 0, n);
+        Array.Clear(closed, 0, n);
+        var open = _searchOpen;
+        open.Clear();
         var goalPos = _positions[goal];
         cost[start] = 0;
         open.Enqueue(start, Vector2.Distance(_positions[start], goalPos));
@@ -215,6 +229,7 @@ public sealed class NavGraph : Behaviour
                 open.Enqueue(e.To, c + Vector2.Distance(_positions[e.To], goalPos));
             }
         }
+        open.Clear();
         if (float.IsPositiveInfinity(cost[goal])) return null;
         var path = new List<int>();
         for (int v = goal; v >= 0; v = came[v]) path.Add(v);
