@@ -155,6 +155,13 @@ public sealed class Runtime
         SingletonGeneration++;
     }
 
+    /// <summary>
+    /// Moves with every change to the tree's shape: an object made, switched on or off, moved in the tree or
+    /// destroyed, a component added, enabled, disabled or destroyed. What game code works out from which objects
+    /// are shown stays valid while it holds still.
+    /// </summary>
+    public long TreeStamp => Lifecycle.TreeVersion;
+
     /// <summary>Moves whenever the managers found so far are forgotten.</summary>
     internal long SingletonGeneration;
 
