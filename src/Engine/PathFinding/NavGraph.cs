@@ -189,13 +189,21 @@ public sealed class NavGraph : Behaviour
     [DoNotCopy] private int[] _searchCame = [];
     [DoNotCopy] private bool[] _searchClosed = [];
     [DoNotCopy] private readonly PriorityQueue<int, float> _searchOpen = new();
+    [DoNotCopy] private readonly List<int> _searchNodes = new();
 
     /// <summary>The cheapest chain of nodes from one node to another (both included), or null when none joins them.</summary>
     public List<int>? FindNodePath(int start, int goal)
     {
+        var path = new List<int>();
+        return FindNodePathInto(start, goal, path) ? path : null;
+    }
+
+    private bool FindNodePathInto(int start, int goal, List<int> path)
+    {
+        path.Clear();
         EnsureScanned();
         int n = _positions.Count;
-        if (start < 0 || goal < 0 || start >= n || goal >= n) return null;
+        if (start < 0 || goal < 0 || start >= n || goal >= n) return false;
         // Walkers ask for ways many times a minute: the search's working arrays are kept between searches.
         if (_searchCost.Length < n)
         {
@@ -230,11 +238,10 @@ public sealed class NavGraph : Behaviour
             }
         }
         open.Clear();
-        if (float.IsPositiveInfinity(cost[goal])) return null;
-        var path = new List<int>();
+        if (float.IsPositiveInfinity(cost[goal])) return false;
         for (int v = goal; v >= 0; v = came[v]) path.Add(v);
         path.Reverse();
-        return path;
+        return true;
     }
 
     /// <summary>
@@ -244,12 +251,20 @@ public sealed class NavGraph : Behaviour
     /// </summary>
     public List<Vector2>? FindPath(Vector2 from, Vector2 to, bool exactEnd = true)
     {
-        var nodes = FindNodePath(NearestNode(from), NearestNode(to));
-        if (nodes == null) return null;
-        var points = new List<Vector2>(nodes.Count + 1);
+        var points = new List<Vector2>();
+        return FindPathInto(from, to, exactEnd, points) ? points : null;
+    }
+
+    /// <summary>As <see cref="FindPath"/>, into a list the caller keeps (an agent plans again and again); false when no way joins the ends.</summary>
+    internal bool FindPathInto(Vector2 from, Vector2 to, bool exactEnd, List<Vector2> points)
+    {
+        points.Clear();
+        var nodes = _searchNodes;
+        if (!FindNodePathInto(NearestNode(from), NearestNode(to), nodes)) return false;
         foreach (var id in nodes) points.Add(_positions[id]);
+        nodes.Clear();
         if (exactEnd && (points[^1] - to).SqrMagnitude > 1e-8f) points.Add(to);
-        return points;
+        return true;
     }
 
     protected internal override void OnEnable() => NavWorld.Current.Add(this);
