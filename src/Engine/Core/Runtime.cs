@@ -162,6 +162,9 @@ public sealed class Runtime
     /// </summary>
     public long TreeStamp => Lifecycle.TreeVersion;
 
+    /// <summary>How many routines were started so far: with <see cref="Stats"/>, tells a frame where something began.</summary>
+    public long RoutinesStarted => Routines.Started;
+
     /// <summary>Moves whenever the managers found so far are forgotten.</summary>
     internal long SingletonGeneration;
 

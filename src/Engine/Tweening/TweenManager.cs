@@ -33,7 +33,14 @@ public sealed class TweenManager : IFrameSystem
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        Made++;
+    }
+
+    /// <summary>How many tweens were made so far.</summary>
+    public long Made { get; private set; }
 
     public void Tick()
     {
