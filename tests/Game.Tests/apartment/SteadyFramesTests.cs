@@ -92,6 +92,7 @@ public class SteadyFramesTests
         }
         const int payoutFrames = 4 * 60;
         int sinceHour = int.MaxValue / 2, quiet = 0, quietWhileStepping = 0, events = 0;
+        bool lastWasEvent = false;
         var allocating = new List<string>();
         for (int i = 0; i < 3600; i++)
         {
@@ -102,7 +103,11 @@ public class SteadyFramesTests
             host.Frame();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             sinceHour = clock.hours != hour ? 0 : sinceHour + 1;
-            if (Doing() != before || sinceHour <= payoutFrames) { events++; continue; }
+            // What the interface keeps (its draw order) is made again on its first use after a change: the
+            // window draws in the frame of the change, headless the pointer's cast of the next frame uses it.
+            bool wasEvent = lastWasEvent;
+            lastWasEvent = Doing() != before || sinceHour <= payoutFrames;
+            if (lastWasEvent || wasEvent) { events++; continue; }
             quiet++;
             if (stepping) quietWhileStepping++;
             if (bytes != 0) allocating.Add($"frame {host.Runtime.FrameCount} at {clock.hours:00}:{clock.minute:00}: {bytes} bytes");
