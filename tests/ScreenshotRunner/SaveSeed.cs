@@ -114,6 +114,8 @@ public static class SaveSeed
         {
             var now = DateTime.Now;
             Prefs.SetInt(UITempVipPanel.GuideKey, 1);
+            // today's spin of the sign-in wheel done, so the wheel does not cover the incentives at the start
+            GameDates.Store(Data.LastSignDay, now);
             Prefs.SetInt(GameDates.DayKey(Data.WatchAdTimes, now), 3);
             Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond, now), 2);
             Prefs.SetInt(Data.diamond, 120);
