@@ -43,6 +43,9 @@ public static partial class ApartmentScene
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);
     public const float CameraIntroSize = 23f;
 
+    /// <summary>The night's tint over the scene's sprites: darker than half and bluish, so the lit rooms, the lamps and the moon stand out.</summary>
+    public static readonly Color NightTint = new(0.38f, 0.43f, 0.66f, 1);
+
     // ---- framing ----
     /// <summary>A room looked at fills about a third of the view's width.</summary>
     public const float RoomViewWidth = 3 * RoomWidth;
@@ -449,16 +452,17 @@ public static partial class ApartmentScene
 
     /// <summary>
     /// The advertisement angel's path: it rests at the first point, off the block's right side, and flies in
-    /// through the others over the street to hover at the last, beside the block above the pavement. The
-    /// views it shows at each point (front or back, facing left or right) follow the turns of this path.
+    /// through the others over the street to hover at the last, before the stairwell above the entrance, which
+    /// every start view shows. The views it shows at each point (front or back, facing left or right) follow the
+    /// turns of this path.
     /// </summary>
     public static readonly Vector2[] AngelPath =
     [
         new(BlockRight + 14f, 9f),
         new(BlockRight + 8f, 5f),
-        new(BlockCenterX + 2f, 2f),
-        new(BlockRight - 1f, -0.5f),
-        new(BlockRight - 4f, GroundY + 2.6f),
+        new(BlockCenterX - 3f, 2f),
+        new(BlockCenterX + 2.5f, 0.5f),
+        new(BlockCenterX, GroundY + 5.4f),
     ];
 
     /// <summary>The angel's sorting order on <see cref="LayerGlow"/>: in front of the block and the effects.</summary>

@@ -132,6 +132,7 @@ public static partial class ApartmentScene
             var night = new GameObject("TurnNight", Managers).AddComponent<TurnNight>();
             night.transitionColorMaterial = Tint;
             night.lanternFadeMaterial = Lantern;
+            night.colorNight = NightTint;
             Ambience.night = night;
         }
 
