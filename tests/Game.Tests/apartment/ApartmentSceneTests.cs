@@ -217,6 +217,9 @@ public class ApartmentSceneTests
         }
         Assert.Equal(night, TimeControll.instance!.IsNight);
         Assert.Equal(night ? 1f : 0f, ambience.NightAmount, 3);
+        // the towers' lit windows are there only at night
+        Assert.NotEmpty(ambience.cityLights);
+        Assert.All(ambience.cityLights, lights => Assert.Equal(night, lights.ActiveSelf));
         Assert.Empty(s.Errors);
     }
 
