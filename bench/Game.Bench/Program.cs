@@ -14,7 +14,7 @@ namespace Landlord.Game.Bench;
 /// percentile, worst), the bytes allocated per frame and the process's peak resident memory. Then the same two
 /// days on a fresh scene with every shop built at its highest level and busy: besides the tenants' own
 /// outings, stand-in visitors are sent to each shop every half hour of game time.
-/// <c>dotnet run -c Release --project bench/Game.Bench</c>
+/// <c>dotnet run -c Release --project bench/Game.Bench [tenants|shops]</c>
 /// </summary>
 public static class Program
 {
@@ -23,11 +23,13 @@ public static class Program
     private const int FramesPerGameMinute = 30;
     private const int FramesPerDay = 24 * 60 * FramesPerGameMinute;
 
-    public static void Main()
+    /// <summary>Both runs; "tenants" or "shops" runs only that one (for a profiler).</summary>
+    public static void Main(string[] args)
     {
         Log.EchoToStandardError = false;
-        Run(shops: false);
-        Run(shops: true);
+        string only = args.Length > 0 ? args[0] : "";
+        if (only != "shops") Run(shops: false);
+        if (only != "tenants") Run(shops: true);
     }
 
     private static void Run(bool shops)
@@ -42,6 +44,7 @@ public static class Program
         if (shops) BuildEveryShop();
 
         host.Runtime.Scenes.Register(1, "Main", ApartmentScene.Build);
+        host.Runtime.Scenes.SettleAfterLoad = true; // as the game's window does
         host.Runtime.Scenes.LoadNow(1);
         host.Frames(600); // settle: offline check, first hour
         double played = FramesPerDay * host.FrameSeconds;

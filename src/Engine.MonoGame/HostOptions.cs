@@ -20,6 +20,9 @@ public sealed class HostOptions
     public List<(float X, float Y)> Taps { get; } = new();
     /// <summary>Game seconds to wait after each tap (animations settle).</summary>
     public double TapWait { get; set; } = 0.5;
+
+    /// <summary>Indices into <see cref="Taps"/> of presses that are held, not released (<c>--hold x,y</c>): the shot shows the finger down.</summary>
+    public HashSet<int> HeldTaps { get; } = new();
     public string? DataDir { get; set; }
     /// <summary>Draw offscreen: no display needed (SDL's offscreen driver); the shot comes from the render target.</summary>
     public bool HeadlessGl { get; set; }
@@ -86,6 +89,7 @@ public sealed class HostOptions
                 case "--frames": o.Frames = ParseInt(a, Next(), 0); break;
                 case "--seconds": o.Seconds = ParseDouble(a, Next()); break;
                 case "--tap": o.Taps.Add(ParsePoint(Next())); break;
+                case "--hold": o.HeldTaps.Add(o.Taps.Count); o.Taps.Add(ParsePoint(Next())); break;
                 case "--tap-wait": o.TapWait = ParseDouble(a, Next()); break;
                 case "--size":
                     (o.ViewWidth, o.ViewHeight) = ParseSize(Next());

@@ -265,7 +265,7 @@ public class LandlordGame : Game
             {
                 case 0: rt.Input.SetPointer(p, true); rt.Step(FrameSeconds); _tapPhase = 1; break;
                 case 1:
-                    rt.Input.SetPointer(p, false); rt.Step(FrameSeconds);
+                    rt.Input.SetPointer(p, _options.HeldTaps.Contains(_tapIndex)); rt.Step(FrameSeconds);
                     _tapPhase = 2;
                     _tapWaitLeft = (int)Math.Ceiling(_options.TapWait / FrameSeconds - 1e-9);
                     break;

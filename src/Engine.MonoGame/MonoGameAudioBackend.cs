@@ -78,7 +78,12 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void Pause(int voice) => With(voice, static i => i.Pause());
     public void Resume(int voice) => With(voice, static i => i.Resume());
-    public void SetVolume(int voice, float volume) => With(voice, i => i.Volume = Math.Clamp(volume, 0, 1));
+    public void SetVolume(int voice, float volume)
+    {
+        // Every frame of a fade: set directly, without a closure for the volume.
+        if (!_voices.TryGetValue(voice, out var inst)) return;
+        try { inst.Volume = Math.Clamp(volume, 0, 1); } catch (Exception ex) { Log.Warn($"sound change failed: {ex.Message}"); }
+    }
 
     public void SetLoop(int voice, bool loop)
     {

@@ -113,7 +113,7 @@ public sealed class SceneRenderer
         for (int i = 0; i < bursts.Count; i++)
         {
             var b = bursts[i];
-            if (!b.IsActiveAndEnabled || b.ParticleCount == 0) continue;
+            if (!b.IsActiveAndEnabled || b.ParticleCount == 0 || InInterface(b.Transform)) continue;
             _world.Add(new WorldItem { Layer = b.SortingLayer, Order = b.SortingOrder, Sequence = b.Serial, Particles = b });
         }
         _world.Sort(WorldOrder);
@@ -173,6 +173,9 @@ public sealed class SceneRenderer
         }
     }
 
+    // A burst under a rect transform is the interface's: its canvas draws it in its place among the graphics.
+    private static bool InInterface(Landlord.Engine.Transform t) => t is RectTransform || (t.HasParent && t.Parent is RectTransform);
+
     // ---- canvases ---------------------------------------------------------------------------
 
     private void DrawCanvas(Canvas canvas, in Xform view)
@@ -227,6 +230,13 @@ public sealed class SceneRenderer
         {
             for (int i = 0; i < comps.Count; i++)
             {
+                if (comps[i] is ParticleBurst burst && !burst.Destroyed && burst.IsActiveAndEnabled && burst.ParticleCount > 0)
+                {
+                    _batch.SetClip(clip);
+                    DrawParticles(burst, view);
+                    _batch.SetBlend(BlendState.AlphaBlend);
+                    continue;
+                }
                 if (comps[i] is not Graphic g || g.Destroyed || !g.Enabled) continue;
                 if (mask is Mask mk && !mk.ShowMaskGraphic) continue;
                 DrawGraphic(g, m, a, clip);

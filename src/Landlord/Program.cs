@@ -48,6 +48,8 @@ public static class Program
                 if (options.StartScene == null) runtime.Scenes.LoadNow(0);
                 else if (int.TryParse(options.StartScene, out int index)) runtime.Scenes.LoadNow(index);
                 else runtime.Scenes.LoadNow(options.StartScene);
+                // Scenes after the first settle the heap once built; the first frame waits for nothing more.
+                runtime.Scenes.SettleAfterLoad = true;
                 SaveNotice.Watch(database);
             });
             game.Run();

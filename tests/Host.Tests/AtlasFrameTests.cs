@@ -24,7 +24,7 @@ public class AtlasFrameTests
 
     public sealed record DrawReportRecord(int DrawCalls, int TextureChanges, List<string> Textures, int Sprites, int Graphics, float StorageScale, List<string> LoadedSets);
 
-    private const string Apartment = "apartment 0", Interface = "interface 0";
+    private const string Apartment = "apartment 0", Interface = "interface 0", Startup = "startup 0";
 
     public static TheoryData<string> Frames => new()
     {
@@ -47,8 +47,9 @@ public class AtlasFrameTests
         switch (frame)
         {
             case "the start-up screen":
+                // its backdrop and logo from their own set, then the interface on top
                 request.Seconds = 1.5;
-                textures = [Interface];
+                textures = [Startup, Interface];
                 break;
             case "the start-up screen, then the apartment it loads":
                 request.Seconds = 7;
@@ -87,7 +88,7 @@ public class AtlasFrameTests
         Assert.Equal(scale, report.StorageScale);
         // Only the sets the scene uses are loaded: the start-up screen has no world of its own.
         Assert.Equal(textures.Select(t => t.Split(' ')[0]).Order(StringComparer.Ordinal), report.LoadedSets.Order(StringComparer.Ordinal));
-        Assert.True(report.Graphics > 0 && (textures.Length == 1 || report.Sprites > 100), $"{report.Sprites} sprites, {report.Graphics} graphics drawn");
+        Assert.True(report.Graphics > 0 && (!textures.Contains(Apartment) || report.Sprites > 100), $"{report.Sprites} sprites, {report.Graphics} graphics drawn");
         Assert.DoesNotContain("not in the atlas", result.StandardError);
     }
 
@@ -141,7 +142,8 @@ public class AtlasFrameTests
             Assert.True(second.Succeeded, second.ToString());
 
             string cache = Path.Combine(data, "cache");
-            Assert.Equal(["atlas-apartment-0.5.bin", "atlas-interface-0.5.bin"], Directory.GetFiles(cache, "*.bin").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(["atlas-apartment-0.5.bin", "atlas-interface-0.5.bin", "atlas-startup-0.5.bin"], Directory.GetFiles(cache, "*.bin").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            // the start-up screen's set is written by the background warm-up when the apartment comes up first
             foreach (var set in new[] { "interface", "apartment" })
             {
                 Assert.Contains($"set '{set}',", first.StandardError);

@@ -31,6 +31,8 @@ public sealed class RunRequest
     public bool Incentives { get; set; }
     /// <summary>The game clock's stored time of day in game seconds since midnight (the clock starts there).</summary>
     public int? TimeOfDay { get; set; }
+    /// <summary>Stored settings written last: a whole number as an int, any other as a float (a shop's level, the gauge).</summary>
+    public Dictionary<string, double> Settings { get; } = new();
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
     public string? GamePath { get; set; }
 }
@@ -70,6 +72,7 @@ public static class GameRunner
         SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
         if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
         if (request.Incentives) SaveSeed.WriteIncentives(dataDir);
+        SaveSeed.WriteSettings(dataDir, request.Settings);
 
         var args = new List<string>();
         if (request.OutputPng != null)

@@ -11,7 +11,7 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
         "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
-        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [-- more game options]";
+        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [--set KEY=NUMBER]... [-- more game options]";
 
     public static int Main(string[] args)
     {
@@ -51,6 +51,11 @@ public static class Program
                     case "--time-of-day":
                         var clock = TimeSpan.ParseExact(Next(), @"h\:mm", CultureInfo.InvariantCulture);
                         request.TimeOfDay = (int)clock.TotalSeconds;
+                        break;
+                    case "--set":
+                        var pair = Next().Split('=', 2);
+                        if (pair.Length != 2) throw new ArgumentException("--set wants KEY=NUMBER");
+                        request.Settings[pair[0]] = double.Parse(pair[1], CultureInfo.InvariantCulture);
                         break;
                     case "--": request.ExtraArguments.AddRange(args[(i + 1)..]); i = args.Length; break;
                     case "-h" or "--help": Console.WriteLine(Usage); return 0;

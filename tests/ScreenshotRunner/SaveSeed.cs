@@ -63,6 +63,12 @@ public static class SaveSeed
                 var skins = Enumerable.Range(0, 3).Select(k => new FurnitureSkinData { type = k == skin ? FurnitureTypeState.Using : FurnitureTypeState.Owned, priceNum = 300 * level }).ToList();
                 Prefs.SetString(GameManager.SkinKey(0, kind, level), Landlord.Engine.Json.JsonRecords.ToJson(new Serialization<FurnitureSkinData>(skins)));
             }
+            // the tenants' looks in the photo collection and their heads in the atlas, as their check-ins stored them
+            foreach (var (job, look, _) in tenants)
+            {
+                Prefs.SetInt(job + Data.Range + look, 1);
+                Prefs.SetInt(((HumanJob)job).ToString() + look, 1);
+            }
             Prefs.SetInt(Data.goodCommon, 7);
             Prefs.SetInt(Data.AllCommon, 10);
             var log = new List<EventDataStorage>
@@ -83,6 +89,8 @@ public static class SaveSeed
             Prefs.SetInt(Data.NewIn, 1);
             Prefs.SetInt(Data.Version1_1, 1);
             Prefs.SetInt(GuideTip.StoredKey, 1);
+            // today's spin of the sign-in wheel is done, so the block shows without the wheel over it
+            GameDates.Store(Data.LastSignDay, DateTime.Now);
             Prefs.SetInt(Data.GameTime, 10 * 3600);
             GameDates.Store(Data.offlineTime, DateTime.Now);
             db.CommitFrame();
@@ -106,6 +114,8 @@ public static class SaveSeed
         {
             var now = DateTime.Now;
             Prefs.SetInt(UITempVipPanel.GuideKey, 1);
+            // today's spin of the sign-in wheel done, so the wheel does not cover the incentives at the start
+            GameDates.Store(Data.LastSignDay, now);
             Prefs.SetInt(GameDates.DayKey(Data.WatchAdTimes, now), 3);
             Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond, now), 2);
             Prefs.SetInt(Data.diamond, 120);
@@ -153,7 +163,33 @@ public static class SaveSeed
                 GameDates.Store(Data.offlineTime, DateTime.Now.AddHours(-hours));
             }
             if (timeOfDay is { } time) Prefs.SetInt(Data.GameTime, time);
-            if (awayHours != null || timeOfDay != null) Prefs.SetInt(GuideTip.StoredKey, 1);
+            if (awayHours != null || timeOfDay != null)
+            {
+                // a game played before: the guide's offer answered and today's spin of the sign-in wheel done
+                Prefs.SetInt(GuideTip.StoredKey, 1);
+                GameDates.Store(Data.LastSignDay, DateTime.Now);
+            }
+            db.CommitFrame();
+        }
+        finally
+        {
+            Prefs.Store = null;
+            SaveFiles.Store = null;
+        }
+    }
+
+    /// <summary>Stores each setting: a whole number as an int, any other as a float.</summary>
+    public static void WriteSettings(string dataDir, IReadOnlyDictionary<string, double> settings)
+    {
+        if (settings.Count == 0) return;
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            foreach (var (key, value) in settings)
+            {
+                if (value == Math.Floor(value) && Math.Abs(value) < int.MaxValue) Prefs.SetInt(key, (int)value);
+                else Prefs.SetFloat(key, (float)value);
+            }
             db.CommitFrame();
         }
         finally

@@ -28,12 +28,19 @@ var set = new SpriteSet(outDir)
     // bubbles that stand in a scene (world-space canvases, drawn after its sprites, with text), is the interface's; what
     // a scene's world draws goes to that scene's set, on pages of its own that are loaded only while the scene is shown.
     Sets = new AtlasSets(AtlasSets.Interface)
+        // The start-up screen's backdrop and logo fill a screen each and show nowhere else: a set of their own,
+        // loaded while the start-up and loading screens show, so the interface's page keeps room for the glyphs.
+        .Sprite("Startup/Background", "startup")
+        .Sprite("Startup/Logo", "startup")
         .Folder("Apartment", "apartment")
         .Folder("Tenants", "apartment")
         .Folder("Shops", "apartment")
         .Folder("Plants", "apartment")
         .Folder("Street", "apartment")
         .Folder("Cats", "apartment")
+        // The heads and job pictures are the tenants' and also the collection's: on both pages.
+        .Folder("Tenants/Heads", "apartment", AtlasSets.Interface)
+        .Folder("Tenants/Jobs", "apartment", AtlasSets.Interface)
         .Sprite("Apartment/CountdownPlate", AtlasSets.Interface)
         .Sprite("Apartment/Letter", AtlasSets.Interface)
         .Sprite("Tenants/Bubble", AtlasSets.Interface)
@@ -70,6 +77,7 @@ StreetSprites.Add(set);
 CatSprites.Add(set);
 ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
+HudShellSprites.Add(set);
 GuideSprites.Add(set);
 SevenDaysSprites.Add(set);
 IncentiveSprites.Add(set);

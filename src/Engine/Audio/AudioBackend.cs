@@ -78,15 +78,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
         Events.Add(new AudioEvent(AudioEventKind.Stop, voice, v.Clip, v.Volume, v.Loop, Frame));
     }
 
-    public void Pause(int voice) => Change(voice, AudioEventKind.Pause, v => v with { Paused = true });
-    public void Resume(int voice) => Change(voice, AudioEventKind.Resume, v => v with { Paused = false });
-    public void SetVolume(int voice, float volume) => Change(voice, AudioEventKind.Volume, v => v with { Volume = volume });
-    public void SetLoop(int voice, bool loop) => Change(voice, AudioEventKind.Loop, v => v with { Loop = loop });
+    // The changes take their value as an argument, not in a closure: a fade sets the volume every frame.
+    public void Pause(int voice) => Change(voice, AudioEventKind.Pause, true, static (v, paused) => v with { Paused = paused });
+    public void Resume(int voice) => Change(voice, AudioEventKind.Resume, false, static (v, paused) => v with { Paused = paused });
+    public void SetVolume(int voice, float volume) => Change(voice, AudioEventKind.Volume, volume, static (v, volume) => v with { Volume = volume });
+    public void SetLoop(int voice, bool loop) => Change(voice, AudioEventKind.Loop, loop, static (v, loop) => v with { Loop = loop });
 
-    private void Change(int voice, AudioEventKind kind, Func<(string Clip, float Volume, bool Loop, bool Paused), (string Clip, float Volume, bool Loop, bool Paused)> f)
+    private void Change<T>(int voice, AudioEventKind kind, T value, Func<(string Clip, float Volume, bool Loop, bool Paused), T, (string Clip, float Volume, bool Loop, bool Paused)> f)
     {
         if (!_live.TryGetValue(voice, out var v)) return;
-        v = f(v);
+        v = f(v, value);
         _live[voice] = v;
         Events.Add(new AudioEvent(kind, voice, v.Clip, v.Volume, v.Loop, Frame));
     }

@@ -31,7 +31,11 @@ public abstract class Component
     {
         _gameObject = go;
         Serial = Interlocked.Increment(ref _nextSerial);
+        ConcernsInterface = InterfaceKinds.Concerns(GetType());
     }
+
+    /// <summary>An interface component (canvas, graphic, group, control, layout): its changes move the interface's kept results.</summary>
+    [DoNotCopy] internal bool ConcernsInterface;
 
     internal void MarkDestroyed() => Destroyed = true;
 
@@ -76,7 +80,7 @@ public abstract class Behaviour : Component
             _enabled = value;
             _enabledSerialized = value;
             var lifecycle = Runtime.Current.Lifecycle;
-            lifecycle.TreeChanged();
+            lifecycle.TreeChanged(this);
             if (IsAlive) lifecycle.Sync(this);
         }
     }

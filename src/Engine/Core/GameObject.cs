@@ -53,7 +53,7 @@ public sealed class GameObject
             OwnerScene?.Roots.Add(this);
         }
         ActiveInHierarchyField = ComputeActiveInHierarchy();
-        rt.Lifecycle.TreeChanged();
+        rt.Lifecycle.TreeChanged(this);
     }
 
     /// <summary>Creates an interface object (with a <see cref="RectTransform"/>) under a parent.</summary>
@@ -100,7 +100,7 @@ public sealed class GameObject
         ComponentList.Add(c);
         var rt = Runtime.Current;
         rt.Register(c);
-        rt.Lifecycle.TreeChanged();
+        rt.Lifecycle.TreeChanged(c);
         rt.Lifecycle.ComponentAdded(c);
     }
 

@@ -42,10 +42,63 @@ internal sealed class Lifecycle
     /// </summary>
     internal long InterfaceVersion = 1;
 
+    /// <summary>
+    /// Bumped with <see cref="InterfaceVersion"/> except when an interface element only moved, turned or scaled
+    /// where neither a layout group nor a canvas's placement sets it: what layout and placements read.
+    /// </summary>
+    internal long LayoutVersion = 1;
+
+    /// <summary>
+    /// Bumped with <see cref="TreeVersion"/> when the change touches the interface: an interface element (an
+    /// object with a rect or an interface component) made, switched, moved in the tree or destroyed, or an
+    /// interface component added, enabled, disabled or destroyed. The world's walkers switch their poses many
+    /// times a second; the interface's draw order, graphic lists and hit list do not follow them.
+    /// </summary>
+    internal long InterfaceTreeVersion = 1;
+
     public void TreeChanged()
     {
         TreeVersion++;
+        InterfaceTreeVersion++;
         InterfaceVersion++;
+        LayoutVersion++;
+    }
+
+    /// <summary>One object made, switched or moved among its siblings (its subtree is another call each).</summary>
+    public void TreeChanged(GameObject go)
+    {
+        if (IsInterfaceObject(go)) TreeChanged();
+        else TreeVersion++;
+    }
+
+    /// <summary>A component added, enabled, disabled or destroyed.</summary>
+    public void TreeChanged(Component c)
+    {
+        if (c.ConcernsInterface || (c.GameObject is var go && IsInterfaceObject(go))) TreeChanged();
+        else TreeVersion++;
+    }
+
+    /// <summary>A whole subtree moved or went: the interface's results move when anything in it is interface.</summary>
+    public void SubtreeChanged(GameObject go)
+    {
+        if (HasInterfaceIn(go)) TreeChanged();
+        else TreeVersion++;
+    }
+
+    private static bool IsInterfaceObject(GameObject go)
+    {
+        if (go.Transform is RectTransform) return true;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i].ConcernsInterface) return true;
+        return false;
+    }
+
+    private static bool HasInterfaceIn(GameObject go)
+    {
+        if (IsInterfaceObject(go)) return true;
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) if (HasInterfaceIn(children[i])) return true;
+        return false;
     }
 
     public bool Suspended => _suspend > 0;
@@ -69,14 +122,21 @@ internal sealed class Lifecycle
     public void RefreshActivation(GameObject go)
     {
         if (go.Destroyed) return;
-        TreeChanged();
+        TreeChanged(go);
         bool now = go.ComputeActiveInHierarchy();
         bool was = go.ActiveInHierarchyField;
         go.ActiveInHierarchyField = now;
-        if (Suspended) { foreach (var c in go.ChildList.ToArray()) RefreshActivation(c); return; }
+        if (Suspended)
+        {
+            using var suspendedChildren = new PooledCopy<GameObject>(go.ChildList);
+            foreach (var c in suspendedChildren.Span) RefreshActivation(c);
+            return;
+        }
         if (!now && was) _rt.Routines.StopAllOnObject(go);
-        foreach (var c in go.ComponentList.ToArray()) Sync(c);
-        foreach (var child in go.ChildList.ToArray()) RefreshActivation(child);
+        using (var comps = new PooledCopy<Component>(go.ComponentList))
+            foreach (var c in comps.Span) Sync(c);
+        using var children = new PooledCopy<GameObject>(go.ChildList);
+        foreach (var child in children.Span) RefreshActivation(child);
     }
 
     /// <summary>Brings one component's callbacks in line with its current state.</summary>
@@ -144,37 +204,40 @@ internal sealed class Lifecycle
     {
         while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
         {
-            var comps = _destroyComponents.ToArray();
-            _destroyComponents.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
-            var objs = _destroyObjects.ToArray();
+            using (var comps = new PooledCopy<Component>(_destroyComponents))
+            {
+                _destroyComponents.Clear();
+                foreach (var c in comps.Span) DestroyComponentNow(c);
+            }
+            using var objs = new PooledCopy<GameObject>(_destroyObjects);
             _destroyObjects.Clear();
-            foreach (var go in objs) DestroyNow(go);
+            foreach (var go in objs.Span) DestroyNow(go);
         }
     }
 
     private void DestroyComponentNow(Component c)
     {
         if (c.Destroyed) return;
-        TreeChanged();
+        TreeChanged(c);
         if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
         if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         c.GameObject.ComponentList.Remove(c);
-        TreeChanged(); // again: callbacks above may have read the tree while the component was still in it
+        TreeChanged(c); // again: callbacks above may have read the tree while the component was still in it
     }
 
     public void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
-        TreeChanged();
+        bool touchesInterface = HasInterfaceIn(go);
+        if (touchesInterface) TreeChanged(); else TreeVersion++;
         // Disable the whole subtree first, then destroy it, children before parents.
         DisableTree(go);
         DestroyTree(go);
         if (go.ParentObject != null) go.ParentObject.ChildList.Remove(go);
         else go.OwnerScene?.Roots.Remove(go);
-        TreeChanged(); // again: callbacks above may have read the tree while the object was still in it
+        if (touchesInterface) TreeChanged(); else TreeVersion++; // again: callbacks above may have read the tree while the object was still in it
     }
 
     private void DisableTree(GameObject go)
@@ -182,18 +245,22 @@ internal sealed class Lifecycle
         if (go.Destroyed) return;
         if (go.ActiveInHierarchyField) _rt.Routines.StopAllOnObject(go);
         go.ActiveInHierarchyField = false;
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
-        }
-        foreach (var child in go.ChildList.ToArray()) DisableTree(child);
+        using (var comps = new PooledCopy<Component>(go.ComponentList))
+            foreach (var c in comps.Span)
+            {
+                if (c.EnableNotified) { c.EnableNotified = false; Call(c, static x => x.OnDisable(), "OnDisable"); }
+            }
+        using var children = new PooledCopy<GameObject>(go.ChildList);
+        foreach (var child in children.Span) DisableTree(child);
     }
 
     private void DestroyTree(GameObject go)
     {
         if (go.Destroyed) return;
-        foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
-        foreach (var c in go.ComponentList.ToArray())
+        using (var children = new PooledCopy<GameObject>(go.ChildList))
+            foreach (var child in children.Span) DestroyTree(child);
+        using var comps = new PooledCopy<Component>(go.ComponentList);
+        foreach (var c in comps.Span)
         {
             if (c is Behaviour b) { _rt.Routines.StopAll(b); _rt.Timers.CancelOwner(b, null); }
             if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
@@ -213,8 +280,37 @@ internal sealed class Lifecycle
 internal static class Changes
 {
     public static void Tree() => Runtime.Current.Lifecycle.TreeChanged();
-    public static void Interface() => Runtime.Current.Lifecycle.InterfaceVersion++;
+    public static void Interface()
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        lifecycle.InterfaceVersion++;
+        lifecycle.LayoutVersion++;
+    }
+
+    /// <summary>
+    /// An interface element moved, turned or scaled: the pointer's raycast and drawing see it; layout and the
+    /// canvas placements only where they set that element (a layout group's child, a canvas's own rect).
+    /// </summary>
+    public static void Moved(Transform element)
+    {
+        var lifecycle = Runtime.Current.Lifecycle;
+        lifecycle.InterfaceVersion++;
+        if (SetByLayout(element.GameObject)) lifecycle.LayoutVersion++;
+    }
+
+    private static bool SetByLayout(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is UI.Canvas) return true;
+        if (go.ParentObject is not { } parent) return false;
+        comps = parent.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is UI.LayoutGroup) return true;
+        return false;
+    }
+
+    public static long LayoutVersion => Runtime.Current.Lifecycle.LayoutVersion;
     public static long TreeVersion => Runtime.Current.Lifecycle.TreeVersion;
+    public static long InterfaceTreeVersion => Runtime.Current.Lifecycle.InterfaceTreeVersion;
     public static long InterfaceVersion => Runtime.Current.Lifecycle.InterfaceVersion;
 
     // Setters of fields an interface computation reads: the change is stamped when the value is new. One per

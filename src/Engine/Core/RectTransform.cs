@@ -18,7 +18,17 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition.x == value.x && _anchoredPosition.y == value.y) return;
+            _anchoredPosition = value;
+            Changes.Moved(this);
+            WorldMoved();
+        }
+    }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     private void Set(ref Vector2 field, Vector2 value)
@@ -70,7 +80,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            long v = Changes.InterfaceVersion;
+            // Moves, turns and scales leave sizes as they are: kept by the stamp that only other changes move.
+            long v = Changes.LayoutVersion;
             if (_shapeStamp == v) return _size;
             Vector2 size;
             if (ParentRect is not { } parent) size = _sizeDelta;
@@ -158,6 +169,15 @@ public sealed class RectTransform : Transform
         else
             sd.y = size - (ParentRect == null ? 0 : pr.height * (_anchorMax.y - _anchorMin.y));
         SizeDelta = sd;
+    }
+
+    /// <summary>The corners in world (canvas) space without making an array (asked every frame by scroll views and masks).</summary>
+    internal void WorldCorners(out Vector2 bl, out Vector2 tl, out Vector2 tr, out Vector2 br)
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        bl = m.Apply(new Vector2(r.XMin, r.YMin)); tl = m.Apply(new Vector2(r.XMin, r.YMax));
+        tr = m.Apply(new Vector2(r.XMax, r.YMax)); br = m.Apply(new Vector2(r.XMax, r.YMin));
     }
 
     /// <summary>Corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -78,8 +78,12 @@ internal sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>Routines started so far (each start, whether it ran or not).</summary>
+    public long Started { get; private set; }
+
     public Routine Start(Behaviour? owner, IEnumerator body, string? name)
     {
+        Started++;
         var r = new Routine(owner, body, name);
         if (owner != null && (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy))
         {

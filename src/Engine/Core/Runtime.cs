@@ -149,7 +149,24 @@ public sealed class Runtime
         if (info.HasLateUpdate) _lateUpdaters.Add(c);
     }
 
-    internal void OnSceneUnloaded() => SingletonInstances.Clear();
+    internal void OnSceneUnloaded()
+    {
+        SingletonInstances.Clear();
+        SingletonGeneration++;
+    }
+
+    /// <summary>
+    /// Moves with every change to the tree's shape: an object made, switched on or off, moved in the tree or
+    /// destroyed, a component added, enabled, disabled or destroyed. What game code works out from which objects
+    /// are shown stays valid while it holds still.
+    /// </summary>
+    public long TreeStamp => Lifecycle.TreeVersion;
+
+    /// <summary>How many routines were started so far: with <see cref="Stats"/>, tells a frame where something began.</summary>
+    public long RoutinesStarted => Routines.Started;
+
+    /// <summary>Moves whenever the managers found so far are forgotten.</summary>
+    internal long SingletonGeneration;
 
     /// <summary>Runs one frame of <paramref name="seconds"/> real time.</summary>
     public void Step(double seconds)

@@ -142,18 +142,37 @@ public sealed class SceneDirector
             old.IsLoaded = false;
         }
         _rt.OnSceneUnloaded();
+        // The old scene's garbage goes before the new one is built: the heap does not grow to hold both.
+        if (SettleAfterLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var scene = new Scene(e.Name, e.BuildIndex);
         _active = scene;
         _rt.Lifecycle.Suspend();
         try { e.Builder(scene); }
         catch (Exception ex) { Log.Exception(ex, $"building scene {e.Name}"); }
         finally { _rt.Lifecycle.Resume(scene.Roots); }
+        if (SettleAfterLoad) SettleHeap();
         Log.Info($"scene loaded: {scene}");
         SceneLoaded?.Invoke(scene);
         return scene;
     }
 
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>
+    /// Collect the garbage when a scene is swapped (the window's host sets it; tests leave it off): once before
+    /// the new scene is built, so the heap does not grow to hold the old scene's garbage beside the new scene,
+    /// and twice after. A scene is tens of megabytes of new objects that live as long as it does: left young,
+    /// the first collections in play copy all of them, a pause of 10-20 ms in one frame; settled here, where the
+    /// frame is long anyway.
+    /// </summary>
+    public bool SettleAfterLoad { get; set; }
+
+    private static void SettleHeap()
+    {
+        // Each collection moves survivors up one generation: twice takes the scene to the oldest.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 }
 
 /// <summary>The game's view of scene loading.</summary>

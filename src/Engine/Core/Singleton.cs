@@ -19,15 +19,25 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>When set, a found or made manager survives scene loads (the game never sets it).</summary>
     public static bool PersistBetweenScenes { get => Persist.Value; set => Persist.Value = value; }
 
+    // The manager last handed out and the runtime's singleton generation it belongs to: the frame asks for
+    // managers many times (every tenant's animation end), and a lock and a lookup each time add up.
+    private sealed record Held(Runtime Runtime, long Generation, T Instance);
+    private static volatile Held? _held;
+
+    private static void Remember(Runtime rt, T instance) => _held = new Held(rt, rt.SingletonGeneration, instance);
+
     public static T Instance
     {
         get
         {
             if (ApplicationIsQuitting) return null!;
+            if (_held is { } quick && ReferenceEquals(quick.Runtime, Runtime.Current)
+                && quick.Generation == quick.Runtime.SingletonGeneration && quick.Instance.IsAlive)
+                return quick.Instance;
             lock (Gate)
             {
                 var rt = Runtime.Current;
-                if (rt.SingletonInstances.TryGetValue(typeof(T), out var held) && held is T h && h.IsAlive) return h;
+                if (rt.SingletonInstances.TryGetValue(typeof(T), out var held) && held is T h && h.IsAlive) { Remember(rt, h); return h; }
                 var all = GameObject.FindObjectsOfType<T>();
                 T chosen;
                 if (all.Length > 0)
@@ -43,6 +53,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                     chosen = go.AddComponent<T>();
                 }
                 rt.SingletonInstances[typeof(T)] = chosen;
+                Remember(rt, chosen);
                 if (PersistBetweenScenes) GameObject.DontDestroyOnLoad(chosen.GameObject);
                 return chosen;
             }

@@ -99,7 +99,7 @@ public class Transform : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void InterfaceMoved()
     {
-        if (this is RectTransform) Changes.Interface();
+        if (this is RectTransform) Changes.Moved(this);
         WorldMoved();
     }
 
@@ -258,7 +258,7 @@ public class Transform : Component
         if (list == null) return;
         list.Remove(GameObject);
         list.Insert(Math.Clamp(index, 0, list.Count), GameObject);
-        Runtime.Current.Lifecycle.TreeChanged();
+        Runtime.Current.Lifecycle.SubtreeChanged(GameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

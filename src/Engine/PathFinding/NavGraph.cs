@@ -185,18 +185,40 @@ public sealed class NavGraph : Behaviour
         return best;
     }
 
+    [DoNotCopy] private float[] _searchCost = [];
+    [DoNotCopy] private int[] _searchCame = [];
+    [DoNotCopy] private bool[] _searchClosed = [];
+    [DoNotCopy] private readonly PriorityQueue<int, float> _searchOpen = new();
+    [DoNotCopy] private readonly List<int> _searchNodes = new();
+
     /// <summary>The cheapest chain of nodes from one node to another (both included), or null when none joins them.</summary>
     public List<int>? FindNodePath(int start, int goal)
     {
+        var path = new List<int>();
+        return FindNodePathInto(start, goal, path) ? path : null;
+    }
+
+    private bool FindNodePathInto(int start, int goal, List<int> path)
+    {
+        path.Clear();
         EnsureScanned();
         int n = _positions.Count;
-        if (start < 0 || goal < 0 || start >= n || goal >= n) return null;
-        var cost = new float[n];
-        var came = new int[n];
-        var closed = new bool[n];
-        Array.Fill(cost, float.PositiveInfinity);
-        Array.Fill(came, -1);
-        var open = new PriorityQueue<int, float>();
+        if (start < 0 || goal < 0 || start >= n || goal >= n) return false;
+        // Walkers ask for ways many times a minute: the search's working arrays are kept between searches.
+        if (_searchCost.Length < n)
+        {
+            _searchCost = new float[n];
+            _searchCame = new int[n];
+            _searchClosed = new bool[n];
+        }
+        var cost = _searchCost;
+        var came = _searchCame;
+        var closed = _searchClosed;
+        Array.Fill(cost, float.PositiveInfinity, 0, n);
+        Array.Fill(came, -1, 0, n);
+        Array.Clear(closed, 0, n);
+        var open = _searchOpen;
+        open.Clear();
         var goalPos = _positions[goal];
         cost[start] = 0;
         open.Enqueue(start, Vector2.Distance(_positions[start], goalPos));
@@ -215,11 +237,11 @@ public sealed class NavGraph : Behaviour
                 open.Enqueue(e.To, c + Vector2.Distance(_positions[e.To], goalPos));
             }
         }
-        if (float.IsPositiveInfinity(cost[goal])) return null;
-        var path = new List<int>();
+        open.Clear();
+        if (float.IsPositiveInfinity(cost[goal])) return false;
         for (int v = goal; v >= 0; v = came[v]) path.Add(v);
         path.Reverse();
-        return path;
+        return true;
     }
 
     /// <summary>
@@ -229,12 +251,20 @@ public sealed class NavGraph : Behaviour
     /// </summary>
     public List<Vector2>? FindPath(Vector2 from, Vector2 to, bool exactEnd = true)
     {
-        var nodes = FindNodePath(NearestNode(from), NearestNode(to));
-        if (nodes == null) return null;
-        var points = new List<Vector2>(nodes.Count + 1);
+        var points = new List<Vector2>();
+        return FindPathInto(from, to, exactEnd, points) ? points : null;
+    }
+
+    /// <summary>As <see cref="FindPath"/>, into a list the caller keeps (an agent plans again and again); false when no way joins the ends.</summary>
+    internal bool FindPathInto(Vector2 from, Vector2 to, bool exactEnd, List<Vector2> points)
+    {
+        points.Clear();
+        var nodes = _searchNodes;
+        if (!FindNodePathInto(NearestNode(from), NearestNode(to), nodes)) return false;
         foreach (var id in nodes) points.Add(_positions[id]);
+        nodes.Clear();
         if (exactEnd && (points[^1] - to).SqrMagnitude > 1e-8f) points.Add(to);
-        return points;
+        return true;
     }
 
     protected internal override void OnEnable() => NavWorld.Current.Add(this);

@@ -11,6 +11,7 @@ namespace Landlord.Engine.PathFinding;
 public sealed class PathAgent : Behaviour
 {
     [DoNotCopy] private List<Vector2>? _path;
+    [DoNotCopy] private readonly List<Vector2> _plan = new();
     [DoNotCopy] private int _next;
     [DoNotCopy] private Vector2 _plannedFor;
     [DoNotCopy] private int _plannedVersion = -1;
@@ -94,7 +95,8 @@ public sealed class PathAgent : Behaviour
         _plannedVersion = world.Version;
         _plannedFor = to;
         var graph = Graph != null && Graph.IsAlive ? Graph : world.GraphNear(Here);
-        _path = graph?.FindPath(Here, to, ExactEndPoint);
+        // The agent's own list is planned into again: agents that follow a moving target plan every few steps.
+        _path = graph != null && graph.FindPathInto(Here, to, ExactEndPoint, _plan) ? _plan : null;
         _next = 0;
         if (_path == null) Log.Warn($"{this}: no way to {to}");
     }

@@ -14,10 +14,10 @@ public static class TweenExtensions
 
     /// <summary>World position.</summary>
     public static Tween TweenMove(this Transform transform, Vector3 end, float duration) =>
-        Make(transform, () => transform.Position, v => transform.Position = v, end, duration);
+        new MoveTween(transform, local: false, end, duration);
 
     public static Tween TweenMoveLocal(this Transform transform, Vector3 end, float duration) =>
-        Make(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, end, duration);
+        new MoveTween(transform, local: true, end, duration);
 
     public static Tween TweenMoveLocalX(this Transform transform, float x, float duration) =>
         Make(transform, () => transform.LocalPosition.x, v => { var p = transform.LocalPosition; p.x = v; transform.LocalPosition = p; }, x, duration);

@@ -32,6 +32,38 @@ internal sealed class ValueTween<T> : PropertyTween where T : struct
         _set(raw >= 1 ? _to : raw <= 0 ? _from : _lerp(_from, _to, eased));
 }
 
+/// <summary>
+/// A transform's position (world or local), as a value tween with the transform's own getter and setter would
+/// move it, in one object: walkers start such a move at every step.
+/// </summary>
+internal sealed class MoveTween : PropertyTween
+{
+    private readonly Transform _transform;
+    private readonly bool _local;
+    private readonly Vector3 _end;
+    private Vector3 _from, _to;
+
+    public MoveTween(Transform transform, bool local, Vector3 end, float duration) : base(duration, transform)
+    {
+        _transform = transform;
+        _local = local;
+        _end = end;
+    }
+
+    internal override void Capture()
+    {
+        _from = _local ? _transform.LocalPosition : _transform.Position;
+        _to = Relative ? Lerps.AddVector3(_from, _end) : _end;
+    }
+
+    protected override void Apply(float raw, float eased)
+    {
+        var v = raw >= 1 ? _to : raw <= 0 ? _from : Vector3.LerpUnclamped(_from, _to, eased);
+        if (_local) _transform.LocalPosition = v;
+        else _transform.Position = v;
+    }
+}
+
 /// <summary>Types a text: shows its first visible characters, growing over the duration; rich-text tags stay whole.</summary>
 internal sealed class TextTween : PropertyTween
 {

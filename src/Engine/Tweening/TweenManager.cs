@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Landlord.Engine.Tweening;
 
 /// <summary>
@@ -31,7 +33,14 @@ public sealed class TweenManager : IFrameSystem
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        Made++;
+    }
+
+    /// <summary>How many tweens were made so far.</summary>
+    public long Made { get; private set; }
 
     public void Tick()
     {
@@ -90,11 +99,11 @@ public sealed class TweenManager : IFrameSystem
     }
 
     /// <summary>Kills the live tweens on <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(t => OnTarget(t, target), complete);
+    public int Kill(object target, bool complete = false) => KillWhere(target, static (t, target) => OnTarget(t, target), complete);
 
-    public int KillById(object id, bool complete = false) => KillWhere(t => Equals(t.IdValue, id), complete);
+    public int KillById(object id, bool complete = false) => KillWhere(id, static (t, id) => Equals(t.IdValue, id), complete);
 
-    public int KillAll(bool complete = false) => KillWhere(static _ => true, complete);
+    public int KillAll(bool complete = false) => KillWhere<object?>(null, static (_, _) => true, complete);
 
     /// <summary>Whether a live tween (playing or paused) animates <paramref name="target"/>.</summary>
     public bool IsTweening(object target)
@@ -118,14 +127,30 @@ public sealed class TweenManager : IFrameSystem
         return t.TargetValue is Component c && c.IsAlive && c.GameObject == go;
     }
 
-    private int KillWhere(Func<Tween, bool> match, bool complete)
+    // Walkers and waiters kill their tweens at every turn: the copy walked (callbacks may add tweens) is
+    // borrowed from a pool, and the match takes its argument instead of a closure.
+    private int KillWhere<TState>(TState state, Func<Tween, TState, bool> match, bool complete)
     {
+        int count = _tweens.Count + _held.Count;
+        if (count == 0) return 0;
+        var copy = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(copy);
+        _held.CopyTo(copy, _tweens.Count);
         int killed = 0;
-        foreach (var t in _tweens.Concat(_held).ToArray()) // callbacks may add tweens
+        try
         {
-            if (!t.IsActive || t.Parent != null || !match(t)) continue;
-            t.Kill(complete);
-            killed++;
+            for (int i = 0; i < count; i++)
+            {
+                var t = copy[i];
+                if (!t.IsActive || t.Parent != null || !match(t, state)) continue;
+                t.Kill(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Tween>.Shared.Return(copy);
         }
         return killed;
     }

@@ -52,7 +52,7 @@ public sealed class Canvas : Behaviour
 
     private void Refresh()
     {
-        long v = Changes.TreeVersion;
+        long v = Changes.InterfaceTreeVersion;
         if (_treeStamp == v) return;
         _parentCanvas = Of(GameObject.ParentObject);
         var root = this;
@@ -161,7 +161,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            long v = Changes.TreeVersion;
+            long v = Changes.InterfaceTreeVersion;
             if (_graphicsStamp != v)
             {
                 _graphics.Clear();

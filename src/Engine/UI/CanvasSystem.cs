@@ -44,7 +44,7 @@ public sealed class CanvasSystem : IFrameSystem
     {
         var lifecycle = Runtime.Current.Lifecycle;
         int w = Screen.Width, h = Screen.Height;
-        if (w == _placedWidth && h == _placedHeight && lifecycle.InterfaceVersion == _placedStamp && !_placedUnderParent) return;
+        if (w == _placedWidth && h == _placedHeight && lifecycle.LayoutVersion == _placedStamp && !_placedUnderParent) return;
         Prune();
         _placedUnderParent = false;
         // Placing a canvas sets only its rect (no callbacks), so the list cannot change under the loop.
@@ -57,7 +57,7 @@ public sealed class CanvasSystem : IFrameSystem
         }
         _placedWidth = w;
         _placedHeight = h;
-        _placedStamp = lifecycle.InterfaceVersion;
+        _placedStamp = lifecycle.LayoutVersion;
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public sealed class CanvasSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<Canvas> GetDrawOrder()
     {
-        long v = Changes.TreeVersion;
+        long v = Changes.InterfaceTreeVersion;
         if (v == _orderStamp) return _order;
         Prune();
         _batches.Clear();

@@ -291,8 +291,8 @@ internal sealed class SelectableLooks : IFrameSystem
     public void Tick()
     {
         var lifecycle = Runtime.Current.Lifecycle;
-        if (_stamp == lifecycle.TreeVersion) return;
-        _stamp = lifecycle.TreeVersion;
+        if (_stamp == lifecycle.InterfaceTreeVersion) return;
+        _stamp = lifecycle.InterfaceTreeVersion;
         // A look is a tint or a sprite: no callbacks run, so the list holds still.
         for (int i = 0; i < _live.Count; i++)
         {

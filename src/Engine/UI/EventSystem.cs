@@ -135,7 +135,7 @@ public sealed class EventSystem : IFrameSystem
     private RaycastResult RaycastInterface(Vector2 screenPoint, int retries)
     {
         var lifecycle = Runtime.Current.Lifecycle;
-        long tree = lifecycle.TreeVersion;
+        long tree = lifecycle.InterfaceTreeVersion;
         var order = HitOrder(tree);
         bool haveWorldPoint = false;
         Vector2 worldPoint = default;
@@ -155,8 +155,8 @@ public sealed class EventSystem : IFrameSystem
             catch (Exception ex) { Log.Exception(ex, $"{g} hit test"); hit = false; }
             if (hit) return new RaycastResult { GameObject = g.GameObject, Graphic = g, ScreenPosition = screenPoint };
             // A touch filter changed the tree: cast again on the new one.
-            if (lifecycle.TreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
-            if (lifecycle.TreeVersion != tree) break;
+            if (lifecycle.InterfaceTreeVersion != tree && retries > 0) return RaycastInterface(screenPoint, retries - 1);
+            if (lifecycle.InterfaceTreeVersion != tree) break;
         }
         return default;
     }

@@ -554,7 +554,7 @@ public sealed class LayoutSystem : IFrameSystem
         // Layout changes only rects (no callbacks), so the canvas list holds still; copying it every frame
         // is not needed. Scroll views' listeners may switch things on and off, so those are copied.
         var lifecycle = Runtime.Current.Lifecycle;
-        long before = lifecycle.InterfaceVersion;
+        long before = lifecycle.LayoutVersion;
         if (before != _settledStamp)
         {
             var list = canvases.Canvases;
@@ -565,7 +565,7 @@ public sealed class LayoutSystem : IFrameSystem
             }
             // A pass that moved something may move more on the next (a fitter under a group): settled only
             // once a pass changes nothing.
-            _settledStamp = lifecycle.InterfaceVersion == before ? before : 0;
+            _settledStamp = lifecycle.LayoutVersion == before ? before : 0;
         }
         _scrollRects.RemoveAll(static s => !s.IsAlive);
         if (_scrollRects.Count == 0) return;

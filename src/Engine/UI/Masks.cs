@@ -58,11 +58,11 @@ internal static class UiGeometry
     /// <summary>The axis-aligned box around an element's corners in canvas space.</summary>
     public static Rect Bounds(RectTransform rt)
     {
-        var c = rt.GetWorldCorners();
-        float x0 = MathF.Min(MathF.Min(c[0].x, c[1].x), MathF.Min(c[2].x, c[3].x));
-        float x1 = MathF.Max(MathF.Max(c[0].x, c[1].x), MathF.Max(c[2].x, c[3].x));
-        float y0 = MathF.Min(MathF.Min(c[0].y, c[1].y), MathF.Min(c[2].y, c[3].y));
-        float y1 = MathF.Max(MathF.Max(c[0].y, c[1].y), MathF.Max(c[2].y, c[3].y));
+        rt.WorldCorners(out var a, out var b, out var c, out var d);
+        float x0 = MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x));
+        float x1 = MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x));
+        float y0 = MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y));
+        float y1 = MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y));
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

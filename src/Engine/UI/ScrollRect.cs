@@ -46,8 +46,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         // fallback inverse it would drag the content to some end of the list.
         if (!parentToWorld.IsInvertible) return false;
         var worldToParent = parentToWorld.Inverse();
-        var vc = v.GetWorldCorners();
-        view = Box(worldToParent, (Vector2)vc[0], (Vector2)vc[1], (Vector2)vc[2], (Vector2)vc[3]);
+        v.WorldCorners(out var bl, out var tl, out var tr, out var br);
+        view = Box(worldToParent, bl, tl, tr, br);
         var cr = c.Rect;
         var m = c.LocalMatrix;
         content = Box(Affine2D.Identity, m.Apply(new Vector2(cr.XMin, cr.YMin)), m.Apply(new Vector2(cr.XMin, cr.YMax)),

@@ -70,13 +70,19 @@ public sealed class AnimatorTransition : ICopyWithTemplate
     public string? From { get; }
     public string To { get; }
     public List<AnimatorCondition> Conditions { get; } = new();
-    public bool AfterEnd { get; set; }
+    public bool AfterEnd { get => _afterEnd; set { _afterEnd = value; DefinitionStamp++; } }
+    private bool _afterEnd;
     /// <summary>An any-state transition may re-enter the state it leads to (restarting it).</summary>
-    public bool AllowSelf { get; set; }
+    public bool AllowSelf { get => _allowSelf; set { _allowSelf = value; DefinitionStamp++; } }
+    private bool _allowSelf;
+
+    /// <summary>Moves with every change to a transition made through its members (animators check their transitions again).</summary>
+    internal static long DefinitionStamp;
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0)
     {
         Conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        DefinitionStamp++;
         return this;
     }
 
@@ -125,6 +131,10 @@ public sealed class Animator : Behaviour
     [DoNotCopy] private int _frame = -1;
     [DoNotCopy] private bool _ended;
     [DoNotCopy] private bool _loopedThisStep;
+    // No transition was due at the last look, and nothing a transition reads has changed since (parameters,
+    // the state, its end, the definition): most animators of the world sit in one state for many frames.
+    [DoNotCopy] private bool _settled;
+    [DoNotCopy] private long _settledDefinition;
 
     /// <summary>The state entered first; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -152,6 +162,7 @@ public sealed class Animator : Behaviour
         if (StateIndex.ContainsKey(state.Name)) throw new ArgumentException($"animator already has a state '{state.Name}'");
         _stateOrder.Add(state);
         _stateIndex = null;
+        _settled = false;
         return state;
     }
 
@@ -173,6 +184,7 @@ public sealed class Animator : Behaviour
     {
         var t = new AnimatorTransition(from, to);
         _transitions.Add(t);
+        _settled = false;
         return t;
     }
 
@@ -180,11 +192,15 @@ public sealed class Animator : Behaviour
     {
         var t = new AnimatorTransition(null, to);
         _transitions.Add(t);
+        _settled = false;
         return t;
     }
 
-    public void AddParameter(string name, AnimatorParameterType type, double value = 0) =>
+    public void AddParameter(string name, AnimatorParameterType type, double value = 0)
+    {
         Params[name] = new Parameter { Type = type, Value = value };
+        _settled = false;
+    }
 
     public bool HasParameter(string name) => Params.ContainsKey(name);
 
@@ -223,6 +239,7 @@ public sealed class Animator : Behaviour
     {
         if (!Params.TryGetValue(name, out var p)) Params[name] = p = new Parameter { Type = type };
         p.Value = p.Type == AnimatorParameterType.Int ? Math.Round(value) : value;
+        _settled = false;
     }
 
     private double Get(string name) => Params.TryGetValue(name, out var p) ? p.Value : 0;
@@ -241,6 +258,7 @@ public sealed class Animator : Behaviour
         _current = s;
         _time = 0;
         _ended = false;
+        _settled = false;
         _frame = -1;
         // Hide the other states' poses first, so that a pose shared by two states stays shown.
         foreach (var other in _stateOrder)
@@ -275,8 +293,17 @@ public sealed class Animator : Behaviour
     {
         if (_current == null) { EnsureStarted(); if (_current == null) return; }
         else AdvanceTime(dt);
+        if (_settled && _settledDefinition == AnimatorTransition.DefinitionStamp) return;
+        long definition = AnimatorTransition.DefinitionStamp;
         var next = FindTransition();
         if (next != null) Enter(next);
+        else
+        {
+            // A transition that waits for the state's end was looked at with the end in hand; without it
+            // (next frame) fewer transitions qualify, so none does until something changes.
+            _settled = true;
+            _settledDefinition = definition;
+        }
     }
 
     private void AdvanceTime(float dt)
@@ -293,6 +320,7 @@ public sealed class Animator : Behaviour
             if (_time + eps >= duration)
             {
                 _ended = true;
+                _settled = false;
                 ShowFrame(s.Frames.Count - 1);
                 Notify(s.Name);
                 return;
@@ -305,6 +333,7 @@ public sealed class Animator : Behaviour
                 _time -= duration;
                 if (_time < 0) _time = 0;
                 _loopedThisStep = true;
+                _settled = false;
                 if (s.NotifyEachLoop) Notify(s.Name);
                 if (_current != s) return; // a listener changed the state
             }
@@ -377,7 +406,7 @@ internal sealed class AnimatorSystem : IFrameSystem
 
     public void Tick()
     {
-        foreach (var a in _animators.Snapshot())
+        foreach (var a in _animators.Frozen())
         {
             if (!a.IsActiveAndEnabled) continue;
             try { a.Advance(a.UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime); }

@@ -26,11 +26,36 @@ internal sealed class LiveSet<T> where T : Component
         if (lo < _items.Count && ReferenceEquals(_items[lo], item)) return;
         _items.Insert(lo, item);
         _snapshot = null;
+        _frozenValid = false;
     }
 
     public void Remove(T item)
     {
-        if (_items.Remove(item)) _snapshot = null;
+        if (_items.Remove(item)) { _snapshot = null; _frozenValid = false; }
+    }
+
+    // Members switch on and off far more often than a frame's pass over them (a walker's poses swap several
+    // times a minute): the pass's copy is refilled in place, not made anew each time the set changed.
+    private T[] _frozen = [];
+    private int _frozenCount;
+    private bool _frozenValid;
+
+    /// <summary>
+    /// The members as they are now, unchanged while callbacks enable or disable members, until the next call:
+    /// for a once-a-frame pass that does not nest.
+    /// </summary>
+    public ReadOnlySpan<T> Frozen()
+    {
+        if (!_frozenValid)
+        {
+            int n = _items.Count;
+            if (_frozen.Length < n) _frozen = new T[Math.Max(n, _frozen.Length * 2)];
+            _items.CopyTo(_frozen);
+            if (_frozenCount > n) Array.Clear(_frozen, n, _frozenCount - n);
+            _frozenCount = n;
+            _frozenValid = true;
+        }
+        return new ReadOnlySpan<T>(_frozen, 0, _frozenCount);
     }
 
     /// <summary>A copy that stays valid while callbacks enable or disable members.</summary>

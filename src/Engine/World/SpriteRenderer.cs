@@ -107,7 +107,12 @@ public sealed class SpriteRenderer : Behaviour, IHasColor, ISpriteTarget, IWorld
     {
         get
         {
-            var c = GetWorldCorners();
+            // Asked for every sprite when the world is drawn: the corners stay on the stack.
+            var r = LocalRect;
+            var m = Transform.LocalToWorld;
+            Span<Vector2> c = stackalloc Vector2[4];
+            c[0] = m.Apply(new Vector2(r.XMin, r.YMin)); c[1] = m.Apply(new Vector2(r.XMin, r.YMax));
+            c[2] = m.Apply(new Vector2(r.XMax, r.YMax)); c[3] = m.Apply(new Vector2(r.XMax, r.YMin));
             float x0 = c[0].x, x1 = c[0].x, y0 = c[0].y, y1 = c[0].y;
             for (int i = 1; i < 4; i++)
             {

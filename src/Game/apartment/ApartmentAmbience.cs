@@ -36,15 +36,24 @@ public sealed class ApartmentAmbience : Behaviour
         }
     }
 
+    // The sky follows the tint, which changes only while night falls or lifts; the badges and tap targets follow
+    // the rooms' looks, which change only when something is switched. Both are redone only after such a change.
+    private float _skyNight = float.NaN;
+    private long _roomsStamp = -1;
+
     protected override void Update()
     {
         float night = NightAmount;
-        if (nightSky != null) nightSky.Color = new Color(1, 1, 1, night);
-        if (moon != null) moon.Color = new Color(1, 1, 1, night);
-        if (sun != null) sun.Color = new Color(1, 1, 1, 1 - night);
-        foreach (var s in stars) s.Color = new Color(1, 1, 1, night);
-        bool lit = night > 0;
-        foreach (var lights in cityLights) SetShown(lights, lit);
+        if (night != _skyNight)
+        {
+            _skyNight = night;
+            if (nightSky != null) nightSky.Color = new Color(1, 1, 1, night);
+            if (moon != null) moon.Color = new Color(1, 1, 1, night);
+            if (sun != null) sun.Color = new Color(1, 1, 1, 1 - night);
+            foreach (var s in stars) s.Color = new Color(1, 1, 1, night);
+            bool lit = night > 0;
+            foreach (var lights in cityLights) SetShown(lights, lit);
+        }
 
         float dx = cloudSpeed * Time.DeltaTime;
         foreach (var c in clouds)
@@ -55,6 +64,9 @@ public sealed class ApartmentAmbience : Behaviour
             c.LocalPosition = p;
         }
 
+        var runtime = Runtime.Current;
+        long before = runtime.TreeStamp;
+        if (before == _roomsStamp) return;
         for (int i = 0; i < rooms.Length; i++)
         {
             var room = rooms[i];
@@ -67,6 +79,8 @@ public sealed class ApartmentAmbience : Behaviour
             if (i < plotClicks.Length) SetShown(plotClicks[i], buildable);
             if (i < roomClicks.Length) SetShown(roomClicks[i], !buildable);
         }
+        // Settled once a pass switches nothing (what it switched may have switched more).
+        _roomsStamp = runtime.TreeStamp == before ? before : -1;
     }
 
     private static void SetShown(GameObject? go, bool show)

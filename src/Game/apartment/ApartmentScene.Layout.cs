@@ -452,9 +452,9 @@ public static partial class ApartmentScene
 
     /// <summary>
     /// The advertisement angel's path: it rests at the first point, off the block's right side, and flies in
-    /// through the others over the street to hover at the last, before the stairwell above the entrance, which
-    /// every start view shows. The views it shows at each point (front or back, facing left or right) follow the
-    /// turns of this path.
+    /// through the others over the street to hover at the last, above the pavement left of the entrance, which
+    /// every start view shows clear of the side menus. The views it shows at each point (front or back, facing
+    /// left or right) follow the turns of this path.
     /// </summary>
     public static readonly Vector2[] AngelPath =
     [
@@ -462,7 +462,7 @@ public static partial class ApartmentScene
         new(BlockRight + 8f, 5f),
         new(BlockCenterX - 3f, 2f),
         new(BlockCenterX + 2.5f, 0.5f),
-        new(BlockCenterX, GroundY + 5.4f),
+        new(BlockCenterX - 2f, GroundY + 1.2f),
     ];
 
     /// <summary>The angel's sorting order on <see cref="LayerGlow"/>: in front of the block and the effects.</summary>

@@ -203,8 +203,11 @@ public sealed class CameraMove : Singleton<CameraMove>
     {
         if (isCanMove)
         {
-            // One interface raycast a frame serves both the drag and the wheel.
-            bool overInterface = Utils.IsPointerOverInterface();
+            // Whether the pointer is over the interface matters here only to a press that may start a drag
+            // and to the wheel (a drag under way goes on, and Drag does nothing without a press or a drag):
+            // most frames ask nothing, and the interface, moved since Update by its tweens, is not cast again.
+            bool asks = (!isDrag && Input.PointerDown) || Input.WheelDelta != 0;
+            bool overInterface = asks && Utils.IsPointerOverInterface();
             int count = touches?.TouchCount ?? 0;
             if (count >= 2) Pinch(count, touches!.TouchDistance);
             else

@@ -101,6 +101,13 @@ public static partial class ApartmentHud
         BuildEventListPage(rect, hud);
         BuildEventLetterPage(rect, hud);
         BuildCheckOut(rect, hud);
+        // the shell: settings, the fast-forward's offer, the level map, the photo collection, tasks, the atlas
+        BuildSettingsPage(rect, hud);
+        BuildSpeedUpAdPage(rect, hud);
+        BuildSelectLevelPage(rect, hud);
+        BuildPhotoPage(rect, hud);
+        BuildTaskPage(rect, hud);
+        BuildAtlas(rect, hud);
         // the seven-day programme and the daily sign-in wheel
         BuildSevenDays(rect);
         BuildSignIn(rect, hud);
@@ -118,8 +125,8 @@ public static partial class ApartmentHud
     {
         var top = GameObject.CreateUI(TopMenuName, root).RectTransform!;
         top.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        top.Pivot = new Vector2(0.5f, 1);
-        top.AnchoredPosition = new Vector2(0, -40);
+        top.Pivot = new Vector2(0.5f, 0.5f);
+        top.AnchoredPosition = new Vector2(0, CanvasControll.TopMenuShownY);
         top.SizeDelta = new Vector2(0, 120);
         hud.topMenu = top;
 
@@ -128,7 +135,7 @@ public static partial class ApartmentHud
         hud.waterText = Counter(top, "Water", "Icons/Water", 130, "30");
         hud.electricText = Counter(top, "Electricity", "Icons/Electricity", 390, "40");
 
-        var band = Img(root, ClockName, "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(250, 96));
+        var band = Img(root, ClockName, "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(250, 96));
         band.Type = ImageType.Sliced;
         band.RaycastTarget = false;
         var clock = Txt(band.RectTransform!, "Time", "10:00", 46, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(230, 80), BoxAlignment.Center);
@@ -161,8 +168,8 @@ public static partial class ApartmentHud
     {
         var left = GameObject.CreateUI(LeftMenuName, root).RectTransform!;
         left.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        left.AnchoredPosition = new Vector2(96, 120);
-        left.SizeDelta = new Vector2(180, 440);
+        left.AnchoredPosition = new Vector2(CanvasControll.LeftMenuShownX, 120);
+        left.SizeDelta = new Vector2(180, 660);
         hud.leftMenu = left;
         // Marker order: advertisement milestones, comments, tasks, tenant events.
         (string name, string phrase, Action<CanvasControll> open)[] entries =
@@ -179,11 +186,15 @@ public static partial class ApartmentHud
             button.OnClick.AddListener(() => open(hud));
             hud.Hints[i] = RedDot(button.RectTransform!, "RedDot");
         }
+        var photos = MenuButton(left, "PhotoBtn", "Buttons/Info", "HudMenuPhotos", new Vector2(0, 165 - 4 * 110));
+        photos.OnClick.AddListener(() => hud.PhotoCollectionPanel(true));
+        // the fold button, then the reopen button in its place: the menu's last child stays out of the folding
+        FoldButtons(left, hud, left: true, new Vector2(0, 165 - 5 * 110));
 
         var right = GameObject.CreateUI(RightMenuName, root).RectTransform!;
         right.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
-        right.AnchoredPosition = new Vector2(-96, 230);
-        right.SizeDelta = new Vector2(180, 220);
+        right.AnchoredPosition = new Vector2(CanvasControll.RightMenuShownX, 230);
+        right.SizeDelta = new Vector2(180, 660);
         hud.rightMenu = right;
         var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", new Vector2(0, 55));
         map.OnClick.AddListener(() => hud.SelectLevelPanel(true));
@@ -191,6 +202,12 @@ public static partial class ApartmentHud
         // The way to the home, and the guide's marker on it, come with the home scene; until then the
         // button leads nowhere and nothing points at it.
         MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", new Vector2(0, -55));
+        MenuButton(right, "SettingsBtn", "Buttons/Confirm", "HudMenuSettings", new Vector2(0, -165)).OnClick.AddListener(() => hud.SettingPanel(true));
+        MenuButton(right, "AtlasBtn", "Buttons/Confirm", "HudMenuAtlas", new Vector2(0, -275))
+            .OnClick.AddListener(() => hud.GameObject.GetComponent<AtlasManager>()?.OpenAtlasPanel());
+        // fold and reopen, then the fast-forward: the last two children stay when the menu folds
+        FoldButtons(right, hud, left: false, new Vector2(0, -385));
+        BuildSpeedUpButton(right, hud, new Vector2(0, -590));
     }
 
     private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, Vector2 position)

@@ -58,5 +58,11 @@ public partial class CanvasControll
         if (IsRoomFurnitureOpen) ShowRoomFurniturePanel(false);
         if (IsBuildPublicDetailOpen) BuildPublicDetailPanel(false);
         if (IsDiningUpgradeOpen) DiningUpgradePanel(false);
+        if (IsSettingsOpen) SettingPanel(false);
+        if (IsSpeedUpAdOpen) SpeedUpAdPanel(false);
+        if (IsPhotoCollectionOpen) PhotoCollectionPanel(false);
+        if (IsSelectLevelOpen) SelectLevelPanel(false);
+        if (IsTaskOpen) TaskPanel(false);
+        if (GetComponent<AtlasManager>()?.atlasPanel is { IsOpen: true } atlas) atlas.UnActive();
     }
 }

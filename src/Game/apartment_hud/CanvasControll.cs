@@ -10,8 +10,8 @@ namespace Landlord.Game;
 /// The apartment's HUD: one component on the interface canvas. It opens and closes the HUD's pages
 /// with the page animation (<see cref="HudPage"/>), holds the counters the wallet and the clock write
 /// to, the red-dot markers, and the interface references other apartment components reach through
-/// <see cref="instance"/>. The operations of pages that arrive with later parts of the game are
-/// stubs in later/CanvasControll.stubs.cs.
+/// <see cref="instance"/>. Its pages are built in the apartment_hud and ads builders, each in a file of
+/// its own.
 /// </summary>
 public partial class CanvasControll : Behaviour, IApartmentHintHud
 {
@@ -138,7 +138,10 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
             }
             if (setLanguageText != null) setLanguageText.Content = Data.languageText[languageSetNum];
             Engine.Localization.Localization.CurrentLanguage = Data.language[languageSetNum];
+            // The guide's offer halts the game until it is answered; a scene without the guide starts unguided.
             OfferGuideOnEntry();
+            IsOpenSignInPanel();
+            AttachAdButtons();
             HintShow();
         }
         catch (Exception ex)
@@ -150,6 +153,8 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
 
     protected override void OnDestroy()
     {
+        // The facade outlives the scene; a dead HUD must not hear it.
+        RemoveAction();
         if (instance == this) instance = null;
     }
 
@@ -307,12 +312,13 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     }
 
     /// <summary>
-    /// The level map's page; its first opening also dismisses the map marker for good.
-    /// The page itself comes with the level map.
+    /// The level map's page (its map comes with the level map); its first opening also dismisses the map
+    /// marker for good. The page stays active and only loses its canvas when closed.
     /// </summary>
     public void SelectLevelPanel(bool isOpen)
     {
         SoundManager.Play(PageSound);
+        HudPage.OpenCloseAnim(selectLevelPage, isOpen, ref selectLevelAnim, keepActive: true);
         if (isOpen && !Prefs.HasKey(Data.SelectMapTip))
         {
             Prefs.SetInt(Data.SelectMapTip, 1);

@@ -138,6 +138,13 @@ internal class SceneFlow : IDisposable
     /// <summary>Taps the middle of the object at <paramref name="path"/> as a player would; fails the test when it is not on screen.</summary>
     public void Click(string path) => Assert.True(Host.Click(path), $"could not click {path}");
 
+    /// <summary>The screen point at the middle of the object at <paramref name="path"/> (to press and hold it); fails when it is not on screen.</summary>
+    public Vector2 ScreenPointOf(string path)
+    {
+        var locator = Runtime.Current.TryService<IScreenLocator>() ?? ScreenLocators.Default;
+        return locator?.ScreenCenterOf(Find(path)) ?? throw new Xunit.Sdk.XunitException($"{path} is not on screen");
+    }
+
     /// <summary>Where a world point is on screen through the main camera.</summary>
     public Vector2 OnScreen(Vector3 world)
     {

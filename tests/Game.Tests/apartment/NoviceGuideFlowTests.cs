@@ -158,7 +158,10 @@ public class NoviceGuideFlowTests
         // every step found its control on the screen
         Assert.DoesNotContain(warnings, w => w.Contains("guide:"));
 
-        // the game plays on normally: a room tap opens its panel
+        // the guide's end brings the day's sign-in wheel; closed, the game plays on normally: a room tap opens its panel
+        Assert.True(s.Host.RunUntil(() => s.SignIn.IsOpen, 120), "the sign-in wheel did not follow the guide");
+        s.Click(MainFlow.SignInClosePath);
+        s.Host.RunSeconds(1);
         s.TapRoom(1);
         Assert.True(s.Hud.IsRoomPanelOpen);
     }

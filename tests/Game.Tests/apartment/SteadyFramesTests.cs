@@ -57,4 +57,66 @@ public class SteadyFramesTests
         Assert.True(quiet > 3000, $"{quiet} quiet frames, {events} with an event");
         Assert.Empty(s.Errors);
     }
+
+    /// <summary>
+    /// An evening at home: every tenant is in, going from spot to spot, animating, now and then going out to
+    /// the shops or saying something. What a tenant does between its decisions (a step towards a spot, an
+    /// animation playing, a walk along the street) allocates nothing; only the moments something begins or
+    /// ends do: a routine started or finished, a tween made, an object made or destroyed, a tenant changing
+    /// what it does, the clock's minute and the hourly payout.
+    /// </summary>
+    [Fact]
+    public void An_evening_of_tenants_at_home_allocates_only_when_something_begins_or_ends()
+    {
+        using var s = MainFlow.FromStartup(() =>
+        {
+            LetEveryRoom();
+            Prefs.SetInt(Data.GameTime, 18 * 3600 + 30 * 60);
+        });
+        s.Clocks.isWeekend = false;
+        // The window plays through a device; the recorder that tests listen to keeps a growing list.
+        Landlord.Engine.Audio.AudioSystem.Current.Backend = Landlord.Engine.Audio.SilentAudioBackend.Instance;
+        var host = s.Host;
+        host.Frames(1800); // warm-up: the start view, the offline check, the 19:00 payout
+        var clock = TimeControll.instance!;
+        var tenants = InitHumanMove.instance!.humanMoves;
+        Assert.Equal(Rooms, tenants.Count);
+        var tweens = host.Runtime.Service<Landlord.Engine.Tweening.TweenManager>();
+        // What the tenants and the street are doing, and how much is going on: a change in any is an event.
+        (int, int, int, long, long, long) Doing()
+        {
+            long what = 0;
+            foreach (var m in tenants) what = what * 31 + ((int)m.humanState * 7919 + m.num * 104729 + m.animaNames.GetHashCode() + (m.isEvent ? 1 : 0));
+            var stats = host.Runtime.Stats;
+            return (clock.gameTime, stats.components, stats.routines, host.Runtime.RoutinesStarted, tweens.Made, what);
+        }
+        const int payoutFrames = 4 * 60;
+        int sinceHour = int.MaxValue / 2, quiet = 0, quietWhileStepping = 0, events = 0;
+        bool lastWasEvent = false;
+        var allocating = new List<string>();
+        for (int i = 0; i < 3600; i++)
+        {
+            int hour = clock.hours;
+            var before = Doing();
+            bool stepping = tenants.Any(m => m.human != null && tweens.IsTweening(m.human.Transform));
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            sinceHour = clock.hours != hour ? 0 : sinceHour + 1;
+            // What the interface keeps (its draw order) is made again on its first use after a change: the
+            // window draws in the frame of the change, headless the pointer's cast of the next frame uses it.
+            bool wasEvent = lastWasEvent;
+            lastWasEvent = Doing() != before || sinceHour <= payoutFrames;
+            if (lastWasEvent || wasEvent) { events++; continue; }
+            quiet++;
+            if (stepping) quietWhileStepping++;
+            if (bytes != 0) allocating.Add($"frame {host.Runtime.FrameCount} at {clock.hours:00}:{clock.minute:00}: {bytes} bytes");
+        }
+        Assert.Empty(allocating);
+        // The evening was lived: tenants did things, and many quiet frames had a tenant stepping to a spot.
+        Assert.True(events > 100, $"{events} frames with an event");
+        Assert.True(quiet > 1500, $"{quiet} quiet frames, {events} with an event");
+        Assert.True(quietWhileStepping > 100, $"{quietWhileStepping} quiet frames with a tenant stepping");
+        Assert.Empty(s.Errors);
+    }
 }

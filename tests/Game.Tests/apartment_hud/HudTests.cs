@@ -32,8 +32,9 @@ internal sealed class HudScene : IDisposable
             addToScene?.Invoke(scene);
         }, () =>
         {
-            // a HUD whose guide offer was answered: it starts running, as the tests of its pages expect
+            // a HUD whose guide offer was answered and today's spin done: it starts running, as the tests of its pages expect
             Prefs.SetInt(GuideTip.StoredKey, 1);
+            GameDates.Store(Data.LastSignDay, GameDates.Now);
             seed?.Invoke();
         }, TestDevice.New(start: Now), bootFrames: 2);
         return scene;

@@ -10,6 +10,9 @@ public class SignInTests
 {
     private static int Signs => Prefs.GetInt(Data.SignDays, 1);
 
+    /// <summary>No spin yet on the device (the apartment's tests otherwise start with today's spin done).</summary>
+    private static void SpinDue() => Prefs.DeleteKey(Data.LastSignDay);
+
     [Theory]
     [InlineData(0f, 0, true)]
     [InlineData(0.001f, 1, false)]
@@ -23,7 +26,7 @@ public class SignInTests
     [InlineData(359.9f, 8, true)]
     public void The_rest_angle_picks_the_sector_and_its_kind_of_prize(float angle, int sector, bool diamonds)
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.SignIn.ShowReward(angle);
         Assert.Equal(sector, s.SignIn.rewardIndex);
@@ -51,7 +54,7 @@ public class SignInTests
     [InlineData(150, 75)]
     public void The_wheel_brakes_two_degrees_a_second_on_every_fixed_step(int speed, int steps)
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.SignIn.turnSpeed = speed;
         var counter = new GameObject("BrakeCounter").AddComponent<BrakeCounter>();
@@ -65,7 +68,7 @@ public class SignInTests
     [Fact]
     public void The_wheel_stands_still_while_the_game_is_paused()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.Click(MainFlow.SpinPath);
         s.Host.Frames(3);
@@ -80,7 +83,7 @@ public class SignInTests
     [Fact]
     public void A_plain_claim_pays_the_prize_times_the_sign_ins_once_and_counts_the_day()
     {
-        using var s = MainFlow.NewGame(() => Prefs.SetInt(Data.SignDays, 3));
+        using var s = MainFlow.NewGame(() => { SpinDue(); Prefs.SetInt(Data.SignDays, 3); });
         s.OpenSignIn();
         s.SpinUntilStopped();
         int total = s.ShownTotal;
@@ -107,7 +110,7 @@ public class SignInTests
     [Fact]
     public void The_first_sign_in_pays_its_base_prize_and_the_next_day_pays_twice_the_base()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.SpinUntilStopped();
         Assert.Equal(1, s.SignIn.days);
@@ -127,7 +130,7 @@ public class SignInTests
     [Fact]
     public void The_doubling_advertisement_pays_twice_the_prize_once()
     {
-        using var s = MainFlow.FromStartup();
+        using var s = MainFlow.FromStartup(SpinDue);
         s.OpenSignIn();
         s.SignIn.turnSpeed = 150;
         s.Click(MainFlow.SpinPath);
@@ -160,7 +163,7 @@ public class SignInTests
     [Fact]
     public void A_sign_in_is_once_a_day_and_the_next_calendar_day_counts_from_midnight()
     {
-        using var s = MainFlow.NewGame(device: TestDevice.New(new DateTime(2025, 6, 2, 23, 59, 0)));
+        using var s = MainFlow.NewGame(SpinDue, device: TestDevice.New(new DateTime(2025, 6, 2, 23, 59, 0)));
         s.OpenSignIn();
         s.SpinUntilStopped();
         s.Click(MainFlow.CollectPath);
@@ -194,7 +197,7 @@ public class SignInTests
     [Fact]
     public void Closing_the_stopped_wheel_forfeits_the_prize_and_the_next_scene_offers_the_spin_again()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.SpinUntilStopped();
         double coins = CoinManager.coin;
@@ -221,7 +224,7 @@ public class SignInTests
     [Fact]
     public void Closed_while_the_prize_appears_the_wheel_opens_again_with_no_way_to_collect()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.Click(MainFlow.SpinPath);
         Assert.True(s.Host.RunUntil(() => !s.SignIn.isTurning, 60 * 30), "the wheel never stopped");
@@ -237,7 +240,7 @@ public class SignInTests
     [Fact]
     public void The_close_button_waits_while_the_wheel_turns()
     {
-        using var s = MainFlow.NewGame();
+        using var s = MainFlow.NewGame(SpinDue);
         s.OpenSignIn();
         s.Click(MainFlow.SpinPath);
         s.Host.Frames(2);

@@ -72,6 +72,8 @@ public class DataKeysTests
             "range", "isBuilding", "isMilkTeaBuilding", "isCatSquareBuilding", "isExpressBuilding", "isLaundryBuilding",
             // The apartment's good-comment total.
             "goodCommon",
+            // The apartment's stored task list.
+            "allTaskData",
         ];
         Assert.True(KeyFields.Length > 100, $"only {KeyFields.Length} key fields");
         foreach (FieldInfo field in KeyFields)

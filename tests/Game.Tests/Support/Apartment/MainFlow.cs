@@ -38,8 +38,15 @@ internal sealed partial class MainFlow : SceneFlow
         return flow;
     }
 
-    /// <summary>The seed of a game whose guide offer was answered (taken or skipped) before.</summary>
-    public static void GuideAnswered() => Prefs.SetInt(GuideTip.StoredKey, 1);
+    /// <summary>
+    /// The seed of a game whose guide offer was answered (taken or skipped) before, on a day whose sign-in spin is
+    /// done, so the wheel does not open over the scene (a seed that deletes "LastSignDay" gets it on entry).
+    /// </summary>
+    public static void GuideAnswered()
+    {
+        Prefs.SetInt(GuideTip.StoredKey, 1);
+        GameDates.Store(Data.LastSignDay, GameDates.Now);
+    }
 
     /// <summary>
     /// A new game started as the executable starts it: the start-up scene (with the advertisement facade,
