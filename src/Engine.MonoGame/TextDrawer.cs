@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Landlord.Engine.Text;
 using Microsoft.Xna.Framework.Graphics;
@@ -158,7 +159,38 @@ public sealed class TextDrawer : IDisposable
         if (run.Italic) m = m.After(new Xform(1, 0, -0.2f, 1, 0.2f * ascent, 0));
         _batcher.TextTransform = m;
         var xc = new XnaColor(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+        if (run.Bold && LacksBoldFace(run.Text))
+        {
+            // The CJK face has one weight: a bold run drawn from it is laid again a little to the right and
+            // up, which thickens the strokes as a real bold would (about 1/18 of the size in all).
+            float d = MathF.Max(1f, raster / 18f);
+            for (int i = 0; i < BoldSmear.Length; i++)
+                font.DrawText(_batcher, run.Text, new XnaVector2(BoldSmear[i].X * d, BoldSmear[i].Y * d), xc);
+            return;
+        }
         font.DrawText(_batcher, run.Text, XnaVector2.Zero, xc);
+    }
+
+    // Offsets (in units of the emboldening width) a synthetic bold is drawn at, the plain place first.
+    private static readonly (float X, float Y)[] BoldSmear = [(0, 0), (0.5f, 0), (1, 0), (0.5f, -0.35f), (1, -0.35f)];
+
+    private readonly Dictionary<string, bool> _lacksBold = new(StringComparer.Ordinal);
+
+    /// <summary>True when some character of a bold run comes from a face the bold chain shares with the regular one.</summary>
+    private bool LacksBoldFace(string text)
+    {
+        if (_lacksBold.TryGetValue(text, out bool known)) return known;
+        bool lacks = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune)) continue;
+            var face = Library.FindFace(rune.Value, bold: true);
+            if (face != null && Library.RegularFaces.Contains(face)) { lacks = true; break; }
+        }
+        // Texts change (counters, clocks); the cache is only a shortcut, so it is simply started over when big.
+        if (_lacksBold.Count > 4096) _lacksBold.Clear();
+        _lacksBold[text] = lacks;
+        return lacks;
     }
 
     /// <summary>Disposes the textures the font systems made themselves (never the atlas's pages).</summary>

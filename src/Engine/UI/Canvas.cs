@@ -261,7 +261,27 @@ public sealed class CanvasScaler : Behaviour
         set { _match = Mathf.Clamp01(value); Refresh(); }
     }
 
-    public float ScaleFactor => Compute(Screen.Width, Screen.Height, _referenceResolution, _match);
+    private bool _expand;
+
+    /// <summary>
+    /// When set, the match follows the screen's shape instead of <see cref="MatchWidthOrHeight"/>: the width on
+    /// screens narrower than the reference, the height on wider ones, so the whole reference area always fits
+    /// on the screen and the canvas only grows in the other direction.
+    /// </summary>
+    public bool MatchByAspect
+    {
+        get => _expand;
+        set { _expand = value; Refresh(); }
+    }
+
+    public float ScaleFactor => Compute(Screen.Width, Screen.Height, _referenceResolution, EffectiveMatch(Screen.Width, Screen.Height));
+
+    /// <summary>The match used for a screen of this size: <see cref="MatchWidthOrHeight"/>, or by shape with <see cref="MatchByAspect"/>.</summary>
+    public float EffectiveMatch(float screenWidth, float screenHeight)
+    {
+        if (!_expand || _referenceResolution.y <= 0 || screenHeight <= 0) return _match;
+        return screenWidth / screenHeight > _referenceResolution.x / _referenceResolution.y ? 1f : 0f;
+    }
 
     public static float Compute(float screenWidth, float screenHeight, Vector2 reference, float match)
     {

@@ -66,6 +66,8 @@ public sealed class LocalAdOverlay : Behaviour
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 0.5f;
+        // Any window shape: the whole reference area stays on screen, landscape or portrait.
+        scaler.MatchByAspect = true;
         var rect = root.RectTransform!;
 
         // The shade takes every tap the card and the button leave: nothing underneath can be touched.

@@ -14,6 +14,8 @@ public sealed class ApartmentAmbience : Behaviour
     public SpriteRenderer? nightSky, sun, moon;
     public List<SpriteRenderer> stars = new();
     public List<Transform> clouds = new();
+    /// <summary>The towers' lit windows: shown from dusk to dawn (their glow fades with the lanterns').</summary>
+    public List<GameObject> cityLights = new();
     public float cloudSpeed = 0.25f;
     public float cloudWrapLeft = -60, cloudWrapRight = 140;
     public GameObject[] badges = [];
@@ -49,6 +51,8 @@ public sealed class ApartmentAmbience : Behaviour
             if (moon != null) moon.Color = new Color(1, 1, 1, night);
             if (sun != null) sun.Color = new Color(1, 1, 1, 1 - night);
             foreach (var s in stars) s.Color = new Color(1, 1, 1, night);
+            bool lit = night > 0;
+            foreach (var lights in cityLights) SetShown(lights, lit);
         }
 
         float dx = cloudSpeed * Time.DeltaTime;

@@ -18,6 +18,8 @@ public static class ApartmentArt
     public const string Cloud2 = Group + "Cloud2";
     public const string CityFar = Group + "CityFar";
     public const string CityNear = Group + "CityNear";
+    public const string CityFarLights = Group + "CityFarLights";
+    public const string CityNearLights = Group + "CityNearLights";
 
     // ---- street ----
     public const string Pavement = Group + "Pavement";

@@ -38,10 +38,73 @@ public static partial class ApartmentScene
     /// the panel that opens over the lower part of the screen. The lowest focus point, and so the pan bound.
     /// </summary>
     public const float ShopFocusY = GroundY - 1f;
-    public const float ZoomMin = 6f, ZoomMax = 30f;
+    public const float ZoomMin = 4.6f, ZoomMax = 30f;
     /// <summary>Where the camera waits before its start view (a little higher and wider, so the start reads as a swoop in).</summary>
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);
     public const float CameraIntroSize = 23f;
+
+    /// <summary>The night's tint over the scene's sprites: darker than half and bluish, so the lit rooms, the lamps and the moon stand out.</summary>
+    public static readonly Color NightTint = new(0.38f, 0.43f, 0.66f, 1);
+
+    // ---- framing ----
+    /// <summary>A room looked at fills about a third of the view's width.</summary>
+    public const float RoomViewWidth = 3 * RoomWidth;
+    /// <summary>A shop or plant looked at shows its whole lot and a little of its neighbours on either side.</summary>
+    public const float LotViewWidth = 1.6f * LotWidth;
+    /// <summary>The least size of a shop's view: its roof and sign in sight above the focus point in a wide window.</summary>
+    public const float LotViewMinSize = 6.5f;
+    /// <summary>How far past the block's sides the view of a room may reach.</summary>
+    public const float RoomViewMargin = 0.6f * RoomWidth;
+    public const float RoomViewLeft = BlockLeft - RoomViewMargin, RoomViewRight = BlockRight + RoomViewMargin;
+    /// <summary>The start view is at least this wide: the rooms in play clear of the side menus.</summary>
+    public const float StartViewWidth = 3.5f * RoomWidth;
+    /// <summary>The start view's least size: a wide window shows the street and a few floors, not a close-up of two rooms.</summary>
+    public const float StartViewMinSize = 8f;
+    /// <summary>The street in front of the block, which every start view shows under its rooms.</summary>
+    public const float StreetFrameY = GroundY - 1.5f;
+
+    /// <summary>The size at which the main view shows the whole block, the roof and the street, in a window of <paramref name="aspect"/>.</summary>
+    public static float MainViewSize(float aspect) =>
+        MathF.Max((RoofY + 1.5f - StreetFrameY) / 2, (BlockRight - BlockLeft + 2) / (2 * MathF.Max(0.1f, aspect)));
+
+    /// <summary>
+    /// The start view: the rooms a player has to do with (begun, built or let, and the next one to build) with
+    /// the street under them, at least a room's view wide, never wider than the main view; the locked floors
+    /// above stay out of it as far as the window allows.
+    /// </summary>
+    public static (Vector2 Centre, float Size) StartView(Func<int, RoomStates> stateOf, float aspect)
+    {
+        aspect = MathF.Max(0.1f, aspect);
+        float left = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (int n = 0; n < RoomCount; n++)
+        {
+            var state = stateOf(n);
+            bool next = n == 0 || stateOf(n - 1) > RoomStates.Building;
+            if (state == RoomStates.Lock && !next) continue;
+            var o = RoomOrigin(n);
+            left = MathF.Min(left, o.x);
+            right = MathF.Max(right, o.x + RoomWidth);
+            top = MathF.Max(top, o.y + RoomHeight);
+        }
+        float mainSize = MainViewSize(aspect);
+        if (left > right) return (new Vector2(BlockCenterX, (RoofY + StreetFrameY) / 2), mainSize);
+        float width = MathF.Max(right - left + RoomViewMargin * 2, StartViewWidth);
+        // a little sky above the highest of them, and the HUD's bands top and bottom kept off them
+        float height = (top + 1f - StreetFrameY) * 1.3f;
+        float size = Mathf.Clamp(MathF.Max(MathF.Max(height / 2, width / (2 * aspect)), StartViewMinSize), ZoomMin, mainSize);
+        float half = size * aspect;
+        float lo = RoomViewLeft + half, hi = RoomViewRight - half;
+        float cx = (left + right) / 2;
+        cx = lo <= hi ? Mathf.Clamp(cx, lo, hi) : BlockCenterX;
+        // The street a quarter of the way up; the view's top under the top floor while nothing there is in play;
+        // the rooms' top clear of the counters' band; the street always in sight above the build button's band.
+        float cy = StreetFrameY + size / 2;
+        float topFloor = FloorY(Floors - 1);
+        if (top <= topFloor) cy = MathF.Min(cy, topFloor - size);
+        cy = MathF.Max(cy, top + 1f - 0.85f * size);
+        cy = Mathf.Clamp(cy, StreetFrameY + 0.2f * size, StreetFrameY + 0.76f * size);
+        return (new Vector2(Mathf.Clamp(cx, CameraXMin, CameraXMax), Mathf.Clamp(cy, CameraYMin, CameraYMax)), size);
+    }
 
     /// <summary>
     /// The ten building focus points by index, as the two numberings use them: the shop pages look at the
@@ -389,16 +452,17 @@ public static partial class ApartmentScene
 
     /// <summary>
     /// The advertisement angel's path: it rests at the first point, off the block's right side, and flies in
-    /// through the others over the street to hover at the last, beside the block above the pavement. The
-    /// views it shows at each point (front or back, facing left or right) follow the turns of this path.
+    /// through the others over the street to hover at the last, above the pavement left of the entrance, which
+    /// every start view shows clear of the side menus. The views it shows at each point (front or back, facing
+    /// left or right) follow the turns of this path.
     /// </summary>
     public static readonly Vector2[] AngelPath =
     [
         new(BlockRight + 14f, 9f),
         new(BlockRight + 8f, 5f),
-        new(BlockCenterX + 2f, 2f),
-        new(BlockRight - 1f, -0.5f),
-        new(BlockRight - 4f, GroundY + 2.6f),
+        new(BlockCenterX - 3f, 2f),
+        new(BlockCenterX + 2.5f, 0.5f),
+        new(BlockCenterX - 2f, GroundY + 1.2f),
     ];
 
     /// <summary>The angel's sorting order on <see cref="LayerGlow"/>: in front of the block and the effects.</summary>

@@ -81,9 +81,16 @@ public static partial class ApartmentScene
             camMove.cameraSize = 18f;
             camMove.buildPos = BuildPos;
             camMove.roomPos = RoomPos;
+            camMove.roomViewWidth = RoomViewWidth;
+            camMove.buildViewWidth = LotViewWidth;
+            camMove.buildViewMinSize = LotViewMinSize;
+            (camMove.roomViewLeft, camMove.roomViewRight) = (RoomViewLeft, RoomViewRight);
+            camMove.mainViewSize = MainViewSize;
 
             new GameObject("CurrentSceneManager", Managers).AddComponent<CurrentSceneManager>().currentScene = SceneBuildType.Apartment;
             Constants = new GameObject("ConstManager", Managers).AddComponent<ConstManager>();
+            var rooms = Constants;
+            camMove.startFrame = aspect => StartView(n => rooms.GetRoomState(n), aspect);
 
             var hubGo = new GameObject("GameManager", Managers);
             Hub = hubGo.AddComponent<GameManager>();
@@ -125,6 +132,7 @@ public static partial class ApartmentScene
             var night = new GameObject("TurnNight", Managers).AddComponent<TurnNight>();
             night.transitionColorMaterial = Tint;
             night.lanternFadeMaterial = Lantern;
+            night.colorNight = NightTint;
             Ambience.night = night;
         }
 

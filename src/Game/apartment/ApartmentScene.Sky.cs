@@ -49,14 +49,19 @@ public static partial class ApartmentScene
             var city = Group(World, "City");
             // two layers of distant towers, the farther one paler and taller
             const float farScale = 2.6f, nearScale = 1.7f;
+            // each row of towers, then its lit windows over it (lit up by the night's lantern glow): one material
+            // switch a row
             for (float x = left; x < right; x += 12f * farScale)
-            {
                 Spr(city, "Far", ApartmentArt.CityFar, x + 6f * farScale, GroundY + 1.8f * farScale, LayerCity, 0, Tint);
-            }
+            var cityLights = new List<GameObject>();
+            for (float x = left; x < right; x += 12f * farScale)
+                cityLights.Add(Spr(city, "FarLights", ApartmentArt.CityFarLights, x + 6f * farScale, GroundY + 1.8f * farScale, LayerCity, 0, Lantern).GameObject);
             for (float x = left; x < right; x += 12f * nearScale)
-            {
                 Spr(city, "Near", ApartmentArt.CityNear, x + 6f * nearScale + 5f, GroundY + 2.1f * nearScale, LayerCity, 1, Tint);
-            }
+            for (float x = left; x < right; x += 12f * nearScale)
+                cityLights.Add(Spr(city, "NearLights", ApartmentArt.CityNearLights, x + 6f * nearScale + 5f, GroundY + 2.1f * nearScale, LayerCity, 1, Lantern).GameObject);
+            // dark by day: switched off, so they cost nothing until dusk
+            foreach (var lights in cityLights) lights.SetActive(false);
             // a hedge line where the city meets the street
             for (float x = left; x < right; x += 8f) Spr(city, "Hedge", ApartmentArt.GrassStrip, x + 4f, GroundY + 0.25f, LayerCity, 2, Tint);
 
@@ -68,6 +73,7 @@ public static partial class ApartmentScene
             Ambience.sun = sun;
             Ambience.moon = moon;
             Ambience.clouds = clouds;
+            Ambience.cityLights = cityLights;
             Ambience.cloudWrapLeft = left;
             Ambience.cloudWrapRight = right;
         }

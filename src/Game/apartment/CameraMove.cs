@@ -57,6 +57,19 @@ public sealed class CameraMove : Singleton<CameraMove>
     /// <summary>Child n is where the effect of cat-square equipment n shows.</summary>
     public Transform? effectPos;
     public List<Vector3> floorVectorList = new();
+    /// <summary>
+    /// How wide, in world units, the view of a room and of a building is: the size follows the window's shape so
+    /// the target fills the same share of the width in any window. 0 keeps the scene's fixed size.
+    /// </summary>
+    public float roomViewWidth, buildViewWidth;
+    /// <summary>The least size of a building's view, so a wide window still shows the whole building's height.</summary>
+    public float buildViewMinSize;
+    /// <summary>The x range a room's view stays over (the block with a little margin), so an outer room does not leave the view half empty; none when equal.</summary>
+    public float roomViewLeft, roomViewRight;
+    /// <summary>The scene's own start view for the window's aspect (centre and size); the fixed one when not set.</summary>
+    [DoNotCopy] public Func<float, (Vector2 Centre, float Size)>? startFrame;
+    /// <summary>The size of the main view for the window's aspect; the fixed one when not set.</summary>
+    [DoNotCopy] public Func<float, float>? mainViewSize;
 
     // Run-time state.
     public Vector3 offset;
@@ -105,7 +118,10 @@ public sealed class CameraMove : Singleton<CameraMove>
         if (!IsAlive) return;
         switch (SceneManager.GetActiveScene().Name)
         {
-            case "Main": BeginView(39.4f, 7.7f, 18f, () => { isCanMove = true; cameraSize = InZoomLimits(18f); }); break;
+            case "Main":
+                var (at, size) = startFrame?.Invoke(Aspect) ?? (new Vector2(39.4f, 7.7f), 18f);
+                BeginView(at.x, at.y, size, () => { isCanMove = true; cameraSize = InZoomLimits(size); });
+                break;
             case "Loft": BeginView(-10.6f, 43.7f, 26f, () => isCanMove = true); break;
             case "Villa": BeginView(-173f, -125f, 60f, () => isCanMove = true); break;
             case "Home": BeginView(-3f, -8.7f, 15f, () => isCanMove = true); break;
@@ -310,18 +326,29 @@ public sealed class CameraMove : Singleton<CameraMove>
             return;
         }
 
+        float size = CurrentSceneManager.Instance.currentScene switch
+        {
+            SceneBuildType.Loft => type == "Room" ? 26f : 22f,
+            SceneBuildType.Villa => 60f,
+            _ => 18f,
+        };
         switch (type)
         {
             case "Room":
                 if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
-                FlyTo(room.Position).OnComplete(() => isMoving = false);
+                if (roomViewWidth > 0) size = SizeForWidth(roomViewWidth);
+                FlyTo(RoomViewPoint(room.Position, size)).OnComplete(() => isMoving = false);
                 break;
             case "Build":
                 if (BuildFocus(pos) is not { } build) { Log.Warn($"camera: no focus point for building {pos}"); return; }
+                // entry 4 is the main view, whichever numbering asks for it
+                if (pos == 4 && mainViewSize != null) size = mainViewSize(Aspect);
+                else if (buildViewWidth > 0) size = MathF.Max(SizeForWidth(buildViewWidth), buildViewMinSize);
                 FlyTo(build.Position);
                 break;
             case "Main":
                 if (BuildFocus(4) is not { } main) { Log.Warn("camera: no main view point"); return; }
+                if (mainViewSize != null) size = mainViewSize(Aspect);
                 FlyTo(main.Position);
                 break;
             case "CatSquareEquipment":
@@ -336,12 +363,6 @@ public sealed class CameraMove : Singleton<CameraMove>
         }
 
         oldPos = pos;
-        float size = CurrentSceneManager.Instance.currentScene switch
-        {
-            SceneBuildType.Loft => type == "Room" ? 26f : 22f,
-            SceneBuildType.Villa => 60f,
-            _ => 18f,
-        };
         Cam?.TweenOrthoSize(InZoomLimits(size), FlightSeconds).SetEase(Ease.Linear);
         camOldPos = camPos.Position;
         camOrSizes = camOrSize;
@@ -433,6 +454,24 @@ public sealed class CameraMove : Singleton<CameraMove>
         }
         if (second > 0) Runtime.Current.Timers.Delay(second, Fly, this, unscaled: true);
         else Fly();
+    }
+
+    private float Aspect => Cam?.Aspect ?? 1f;
+
+    /// <summary>The camera size at which the view is <paramref name="width"/> world units wide in this window.</summary>
+    private float SizeForWidth(float width) => width / (2 * MathF.Max(0.1f, Aspect));
+
+    /// <summary>
+    /// Where the camera looks at a room seen at <paramref name="size"/>: at the room, moved in just enough that the
+    /// view stays over <see cref="roomViewLeft"/>..<see cref="roomViewRight"/>; at their middle when the view is wider.
+    /// </summary>
+    private Vector3 RoomViewPoint(Vector3 room, float size)
+    {
+        if (roomViewRight <= roomViewLeft) return room;
+        float half = InZoomLimits(size) * Aspect;
+        float lo = roomViewLeft + half, hi = roomViewRight - half;
+        float x = lo <= hi ? Mathf.Clamp(room.x, lo, hi) : (roomViewLeft + roomViewRight) / 2;
+        return new Vector3(x, room.y, room.z);
     }
 
     private Tween FlyTo(Vector3 point) =>

@@ -76,6 +76,8 @@ public static partial class ApartmentHud
             var scaler = root.AddComponent<CanvasScaler>();
             scaler.ReferenceResolution = new Vector2(1080, 1920);
             scaler.MatchWidthOrHeight = 0;
+            // Any window shape: the whole reference area stays on screen, landscape or portrait.
+            scaler.MatchByAspect = true;
         }
         var hud = root.GetComponent<CanvasControll>() ?? root.AddComponent<CanvasControll>();
         var rect = canvasRoot as RectTransform ?? root.RectTransform!;

@@ -197,6 +197,8 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     {
         SoundManager.Play(PageSound);
         HudPage.OpenCloseAnim(buildDetailPage, isOpen, ref buildDetailAnim);
+        // Closed (or the room finished at once), the camera goes back to the view the room was looked at from.
+        if (!isOpen) FlyCamera(false, "Room", 0);
     }
 
     // ---- recruiting and check-in ----

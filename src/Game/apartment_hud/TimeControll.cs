@@ -167,6 +167,22 @@ public partial class TimeControll : Behaviour
         // The HUD carries the clock label when the scene did not hand it to the clock.
         if ((timeText == null || !timeText.IsAlive) && CanvasControll.instance is { IsAlive: true } hud) timeText = hud.timeText;
         Singleton<UIOfflinePanel>.Instance.Init();
+        // The clock starts only once the time away is measured; until then the scene already looks as it will
+        // then, so a start at night is dark from its first frame instead of showing daylight first.
+        if (TurnNight.instance is { IsAlive: true } tint) tint.DayAndNight(IsNightHour(ExpectedStartHour()), true);
+    }
+
+    /// <summary>Night from 20:00 to the end of 05:59, as the clock's start counts it.</summary>
+    public static bool IsNightHour(int hour) => hour <= 5 || hour >= 20;
+
+    /// <summary>The hour the clock will start at: the stored time of day plus the time away, as <see cref="StartTiming"/> counts them.</summary>
+    public static int ExpectedStartHour()
+    {
+        int away = Math.Clamp(Math.Min(UIOfflinePanel.SecondsAway(), UIOfflinePanel.MaxLeaveSeconds), 0, SecondsPerDay);
+        // read quietly: the clock's start says it when the stored time is damaged
+        int stored = Prefs.GetInt(Data.GameTime, DefaultGameTime);
+        int t = away + (stored >= 0 && stored < SecondsPerDay ? stored : DefaultGameTime);
+        return t > SecondsPerDay - 1 ? 0 : t / 3600;
     }
 
     protected override void OnDestroy()
@@ -311,7 +327,7 @@ public partial class TimeControll : Behaviour
     /// </summary>
     public void InitSleepTime(bool withDayAndNight)
     {
-        if (withDayAndNight) SetDayNight(hours <= 5 || hours >= 20, true);
+        if (withDayAndNight) SetDayNight(IsNightHour(hours), true);
         SetBuildingsOpen(hours >= 7 && hours <= 22);
 
         var roster = Roster;

@@ -32,6 +32,8 @@ public static class LoadingScene
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 0.5f;
+        // Any window shape: the whole reference area stays on screen, landscape or portrait.
+        scaler.MatchByAspect = true;
         var root = canvasObject.RectTransform!;
 
         var background = Img(root, "Background", "Startup/Background", Centre, Vector2.Zero, Vector2.Zero);

@@ -52,6 +52,8 @@ public sealed class SaveNotice : CommonPanel
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 0;
+        // Any window shape: the whole reference area stays on screen, landscape or portrait.
+        scaler.MatchByAspect = true;
         var rootRect = root.RectTransform!;
 
         var winRect = GameObject.CreateUI("Win", rootRect).RectTransform!;

@@ -23,6 +23,31 @@ public class CanvasTests
         Assert.Equal(expected, canvas.RectTransform!.LocalScale.x, 4);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(400, 700, 700f / 1920f)]
+    [InlineData(540, 1200, 0.5f)]
+    [InlineData(1280, 720, 720f / 1920f)]
+    [InlineData(1920, 1080, 1080f / 1920f)]
+    public void Scaler_matching_by_aspect_keeps_the_whole_reference_area_on_any_screen_and_follows_a_resize(int w, int h, float expected)
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Screen.Width = 1080;
+        host.Runtime.Screen.Height = 1920;
+        var canvas = Ui.Canvas();
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0;
+        scaler.MatchByAspect = true;
+        host.Frame();
+        host.Runtime.Screen.Width = w;
+        host.Runtime.Screen.Height = h;
+        host.Frame();
+        Assert.Equal(expected, scaler.ScaleFactor, 4);
+        var size = canvas.RectTransform!.SizeDelta;
+        Assert.True(size.x >= 1080 - 0.5f && size.y >= 1920 - 0.5f, $"canvas {size.x}x{size.y} on {w}x{h}");
+        Assert.True(MathF.Min(size.x - 1080, size.y - 1920) < 0.5f, "one side matches the reference exactly");
+    }
+
     [Fact]
     public void Scaler_between_width_and_height_is_the_geometric_mean()
     {

@@ -191,6 +191,38 @@ public class ApartmentSceneTests
         Assert.False(room.Transform.Find("PlotClick")!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(22, 0, true)]
+    [InlineData(10, 0, false)]
+    // the clock starts at the stored time plus the time away (two hours at most)
+    [InlineData(19, 3 * 3600, true)]
+    [InlineData(4, 2 * 3600, false)]
+    [InlineData(23, 90 * 60, true)]
+    public void The_first_frames_already_carry_the_look_the_clock_starts_with(int hour, int awaySeconds, bool night)
+    {
+        using var s = MainFlow.NewGame(() =>
+        {
+            Saves.TimeOfDay(hour);
+            Saves.LastSeen(awaySeconds);
+        }, bootFrames: 1);
+        var turn = TurnNight.instance!;
+        var ambience = s.Find("Ambience").GetComponent<ApartmentAmbience>()!;
+        var look = night ? turn.colorNight : turn.colorDay;
+        // from the first frame until well after the clock has started, no flash of the other look
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Assert.Equal(look, ambience.tint!.Color);
+            Assert.Equal(night ? 1f : 0f, turn.lanternFadeMaterial!.Color.a);
+            s.Host.Frame();
+        }
+        Assert.Equal(night, TimeControll.instance!.IsNight);
+        Assert.Equal(night ? 1f : 0f, ambience.NightAmount, 3);
+        // the towers' lit windows are there only at night
+        Assert.NotEmpty(ambience.cityLights);
+        Assert.All(ambience.cityLights, lights => Assert.Equal(night, lights.ActiveSelf));
+        Assert.Empty(s.Errors);
+    }
+
     [Fact]
     public void Night_darkens_the_scene_at_once_at_a_night_start_and_fades_in_at_dusk()
     {

@@ -41,8 +41,10 @@ public class CameraFramingTests
 
         cam.MoveCamToBuild(cam.Transform, true, kind, Landlord.Engine.World.Camera.Main!.OrthographicSize, index);
         s.Host.RunSeconds(0.4);
-        Assert.Equal(point.x, cam.Transform.Position.x, 3);
+        // a room's view may stand a little aside of it so as to stay over the block; height is always the point's
+        if (kind != "Room") Assert.Equal(point.x, cam.Transform.Position.x, 3);
         Assert.Equal(point.y, cam.Transform.Position.y, 3);
+        point = cam.Transform.Position;
 
         // a short drag towards the middle of the limits moves the view by the pan factor only
         float dx = point.x < (cam.xMin + cam.xMax) / 2 ? -20 : 20;

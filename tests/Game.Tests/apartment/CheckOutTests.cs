@@ -90,7 +90,9 @@ public class CheckOutTests
         s.Click("Canvas/" + HudBuilder.EventButtonName);
         s.Host.RunSeconds(0.7);
         Assert.False(s.Hud.IsEventConfirmOpen);
-        Assert.Equal(ApartmentScene.RoomCentre(0).x, s.Camera.Transform.Position.x, 0);
+        // the view stands over the room (moved in a little so as to stay over the block)
+        float centre = ApartmentScene.RoomCentre(0).x;
+        Assert.InRange(s.Camera.Transform.Position.x, centre - ApartmentScene.RoomWidth / 2, centre + ApartmentScene.RoomWidth / 2);
         CheckOutManger.Instance.OpenCheckOutChatPanel();
         Assert.False(ChatPanel.GameObject.ActiveSelf);
         // staying after all brings the tenant back into the room and takes the letter away

@@ -88,7 +88,8 @@ public sealed class MainSceneFlowTests
         // room 4's new plot answers a tap with the build menu, where it is next at its own price: more
         // than the coins left, so that price is red and the build button stays away
         s.Host.RunSeconds(0.5);
-        s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(4)));
+        // the camera looks at room 3's site, so room 4 is at the view's left edge: tapped right of the side menu
+        s.Host.Tap(s.OnScreen(ApartmentScene.RoomCentre(4) + new Vector3(1.6f, 0, 0)));
         s.Host.RunSeconds(0.7);
         Assert.True(s.Hud.IsAllBuildOpen);
         Assert.True(s.Find(s.RowPath(3) + "/Ready").ActiveSelf);

@@ -32,9 +32,10 @@ public class HomeHintTests
         float largest = LargestSizeOver(s, 150);
         Assert.True(CameraMove.isCanMove);
         Assert.InRange(largest, ApartmentScene.ZoomMin, ApartmentScene.ZoomMax);
-        Assert.Equal(18f, Lens.OrthographicSize, 3);
-        Assert.Equal(39.4f, s.Camera.Transform.Position.x, 3);
-        Assert.Equal(7.7f, s.Camera.Transform.Position.y, 3);
+        var (at, size) = ApartmentScene.StartView(s.State, Lens.Aspect);
+        Assert.Equal(size, Lens.OrthographicSize, 3);
+        Assert.Equal(at.x, s.Camera.Transform.Position.x, 3);
+        Assert.Equal(at.y, s.Camera.Transform.Position.y, 3);
 
         var guide = MapGuideManager.Existing!;
         Assert.Null(guide.homePoint);
@@ -55,12 +56,13 @@ public class HomeHintTests
         // room 3 takes a minute; 10 s are left
         using var s = MainFlow.NewGame(() => MainFlow.StoreBuilding(3, secondsAgo: 50));
         s.Settle();
+        float start = Lens.OrthographicSize;
         s.Host.MoveTo(new Vector2(270, 480));
         s.Host.Wheel(-3);
         s.Host.RunSeconds(0.3);
         var at = s.Camera.Transform.Position;
         float size = Lens.OrthographicSize;
-        Assert.Equal(24f, size, 3);
+        Assert.Equal(Math.Min(ApartmentScene.ZoomMax, start + 6f), size, 3);
 
         s.Live(10);
         Assert.Equal(RoomStates.Nobody, s.State(3));

@@ -97,6 +97,18 @@ public static class ApartmentSprites
             c.Scale(CityNearScale);
             City(c, 1200, 420, Palette.Hex("#93B6D8"), Palette.Hex("#B4CFE8"), 5, 110, 300);
         }, scale: 0.5f);
+        // The towers' lit windows at night: the same towers, only some of their windows, warm on nothing; the scene
+        // lays them over the towers through the lanterns' glow. Soft light, so stored at a quarter resolution.
+        set.Add(G + "CityFarLights", 1200 * CityFarScale, 360 * CityFarScale, c =>
+        {
+            c.Scale(CityFarScale);
+            City(c, 1200, 360, Palette.Hex("#B7D3EC"), Palette.Hex("#CFE3F4"), 21, 150, 330, lit: Warm.WithAlpha(150));
+        }, scale: 0.25f);
+        set.Add(G + "CityNearLights", 1200 * CityNearScale, 420 * CityNearScale, c =>
+        {
+            c.Scale(CityNearScale);
+            City(c, 1200, 420, Palette.Hex("#93B6D8"), Palette.Hex("#B4CFE8"), 5, 110, 300, lit: Warm.WithAlpha(190));
+        }, scale: 0.25f);
     }
 
     private static void Cloud(SKCanvas c, float w, float h, (float X, float Y, float R)[] puffs)
@@ -114,7 +126,8 @@ public static class ApartmentSprites
     }
 
     /// <summary>A row of flat towers that tiles across its width: every tower is drawn again one width over.</summary>
-    private static void City(SKCanvas c, float w, float h, SKColor body, SKColor windows, int seed, float minH, float maxH)
+    /// <param name="lit">With a colour, only the lit windows are drawn, in it: about a third of them, the same ones in every copy.</param>
+    private static void City(SKCanvas c, float w, float h, SKColor body, SKColor windows, int seed, float minH, float maxH, SKColor? lit = null)
     {
         var rng = new Random(seed);
         float x = -40;
@@ -129,13 +142,21 @@ public static class ApartmentSprites
                 if (ox > w || ox + bw < 0) continue;
                 var r = new SKRect(ox, h - bh, ox + bw, h);
                 using var p = Draw.Paint(body);
-                c.DrawRect(r, p);
-                if (roofKind == 1) c.DrawRect(new SKRect(ox + bw * 0.3f, h - bh - 24, ox + bw * 0.7f, h - bh), p);
-                if (roofKind == 2) c.DrawRect(new SKRect(ox + bw * 0.45f, h - bh - 46, ox + bw * 0.5f, h - bh), p);
-                using var wp = Draw.Paint(windows);
+                if (lit == null)
+                {
+                    c.DrawRect(r, p);
+                    if (roofKind == 1) c.DrawRect(new SKRect(ox + bw * 0.3f, h - bh - 24, ox + bw * 0.7f, h - bh), p);
+                    if (roofKind == 2) c.DrawRect(new SKRect(ox + bw * 0.45f, h - bh - 46, ox + bw * 0.5f, h - bh), p);
+                }
+                using var wp = Draw.Paint(lit ?? windows);
+                // which windows are lit depends on the tower and the window only, so the copies agree
+                var lights = new Random(seed * 7919 + (int)x);
                 for (float wy = h - bh + 20; wy < h - 24; wy += 30)
                     for (float wx = ox + 12; wx < ox + bw - 18; wx += 22)
-                        c.DrawRoundRect(new SKRect(wx, wy, wx + 10, wy + 14), 2, 2, wp);
+                    {
+                        bool on = lights.NextDouble() < 0.33;
+                        if (lit == null || on) c.DrawRoundRect(new SKRect(wx, wy, wx + 10, wy + 14), 2, 2, wp);
+                    }
             }
             x += bw + 6 + (float)rng.NextDouble() * 20;
         }

@@ -1,0 +1,171 @@
+using Landlord.Engine;
+using Xunit;
+using Lens = Landlord.Engine.World.Camera;
+
+namespace Landlord.Game.Tests.Apartment;
+
+/// <summary>
+/// What the player sees once the camera lands, in windows of several shapes: a room a page looks at fills about
+/// a third of the width, near the middle and over the block; a shop or plant shows its whole lot in the middle;
+/// the main view shows the whole block; the start view shows the rooms the player has to do with and not the
+/// locked floors; and after a site is begun or finished at once the view is a whole one again.
+/// </summary>
+public class ViewFramingTests
+{
+    public static readonly (int W, int H)[] Windows = [(540, 960), (400, 700), (540, 1200), (1280, 720)];
+
+    public static TheoryData<int, int, string, int> Targets()
+    {
+        var data = new TheoryData<int, int, string, int>();
+        foreach (var (w, h) in Windows)
+        {
+            foreach (int room in new[] { 0, 1, 3, 6, 9, 15, 16, 22, 27, 31 }) data.Add(w, h, "Room", room);
+            for (int i = 0; i < ApartmentScene.BuildPosNames.Length; i++) data.Add(w, h, "Build", i);
+        }
+        return data;
+    }
+
+    private static MainFlow Open(int w, int h, Action? seed = null) => MainFlow.NewGame(() =>
+    {
+        Runtime.Current.Screen.Width = w;
+        Runtime.Current.Screen.Height = h;
+        seed?.Invoke();
+    });
+
+    /// <summary>A world rectangle as the window shows it (pixels, origin bottom left).</summary>
+    private static Rect OnScreen(float left, float bottom, float right, float top)
+    {
+        var cam = Lens.Main!;
+        var a = cam.WorldToScreenPoint(new Vector3(left, bottom, 0));
+        var b = cam.WorldToScreenPoint(new Vector3(right, top, 0));
+        return new Rect(a.x, a.y, b.x - a.x, b.y - a.y);
+    }
+
+    private static bool Inside(Rect r) => r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= Screen.Width + 0.5f && r.YMax <= Screen.Height + 0.5f;
+
+    private static string Show(Rect r) => FormattableString.Invariant($"({r.XMin:0},{r.YMin:0})-({r.XMax:0},{r.YMax:0}) of {Screen.Width}x{Screen.Height}");
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_flight_lands_with_its_target_whole_near_the_middle_and_at_a_sensible_share_of_the_view(int w, int h, string kind, int index)
+    {
+        using var s = Open(w, h);
+        s.Settle();
+        var cam = s.Camera;
+        cam.MoveCamToBuild(cam.Transform, true, kind, Lens.Main!.OrthographicSize, index);
+        s.Host.RunSeconds(0.5);
+        var at = cam.Transform.Position;
+        Assert.InRange(at.x, cam.xMin, cam.xMax);
+        Assert.InRange(at.y, cam.yMin, cam.yMax);
+        bool landscape = w > h;
+
+        if (kind == "Room")
+        {
+            var o = ApartmentScene.RoomOrigin(index);
+            var room = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+            Assert.True(Inside(room), $"room {index} at {Show(room)}");
+            float share = room.width / w;
+            // the closest zoom holds a landscape window's share lower
+            if (landscape) Assert.InRange(share, 0.18f, 0.4f);
+            else Assert.InRange(share, 0.3f, 0.37f);
+            Assert.True(MathF.Abs(room.Center.x - w / 2f) <= w / 5f + 1, $"room {index} at {Show(room)} is off the middle");
+            Assert.Equal(h / 2f, room.Center.y, 0);
+            // the view stays over the block: at most 0.6 of a room of street or sky beside it
+            var block = OnScreen(ApartmentScene.BlockLeft, 0, ApartmentScene.BlockRight, 1);
+            if (block.width > w)
+            {
+                Assert.True(block.XMin <= 0.6f * share * w + 1 && block.XMax >= w - 0.6f * share * w - 1, $"block at {Show(block)}");
+                // the rooms of the middle columns are right in the middle
+                int column = ApartmentScene.ColumnOf(index);
+                if (column is 1 or 2) Assert.Equal(w / 2f, room.Center.x, 0);
+            }
+        }
+        else
+        {
+            string name = ApartmentScene.BuildPosNames[index];
+            if (name == "MainView")
+            {
+                var block = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.GroundY, ApartmentScene.BlockRight, ApartmentScene.RoofY);
+                Assert.True(Inside(block), $"the block at {Show(block)}");
+                Assert.True(block.width >= 0.85f * w || block.height >= 0.6f * h, $"the block is small at {Show(block)}");
+                return;
+            }
+            float x = ApartmentScene.Lots.First(l => l.Name == name).X;
+            var lot = OnScreen(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, ApartmentScene.GroundY + 4);
+            Assert.True(Inside(lot), $"{name} at {Show(lot)}");
+            Assert.Equal(w / 2f, lot.Center.x, 0);
+            if (!landscape) Assert.InRange(lot.width / w, 0.55f, 0.7f);
+            // above the middle, where the shop's page leaves it in sight
+            Assert.InRange(lot.YMin, h * 0.5f, h * 0.7f);
+        }
+        Assert.Empty(s.Errors);
+    }
+
+    public static TheoryData<int, int, int> StartCases()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in Windows)
+            foreach (int built in new[] { 0, 3, 9, 20 }) data.Add(w, h, built);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StartCases))]
+    public void The_start_view_shows_the_rooms_in_play_and_the_street_and_keeps_the_locked_top_floors_out(int w, int h, int built)
+    {
+        using var s = Open(w, h, built > 0 ? () => Saves.BuiltRooms(built, 0) : null);
+        s.Settle();
+        // in play: every room built and the next one to build
+        for (int n = 0; n <= built && n < ApartmentScene.RoomCount; n++)
+        {
+            var o = ApartmentScene.RoomOrigin(n);
+            var room = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+            Assert.True(Inside(room), $"room {n} of {built + 1} in play at {Show(room)}");
+        }
+        var street = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.StreetFrameY, ApartmentScene.BlockRight, ApartmentScene.GroundY);
+        Assert.True(street.YMin >= 0, $"the street at {Show(street)}");
+        // the top floor is locked in all of these; the view keeps it out while the rooms in play are one unit's
+        float topFloor = ApartmentScene.FloorY(ApartmentScene.Floors - 1);
+        var top = OnScreen(ApartmentScene.BlockLeft, topFloor, ApartmentScene.BlockRight, topFloor + ApartmentScene.RoomHeight);
+        if (built <= 8) Assert.True(top.YMin >= h, $"the locked top floor shows at {Show(top)}");
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void A_site_begun_from_the_build_menu_is_framed_and_one_finished_at_once_brings_the_view_back()
+    {
+        using var s = Open(540, 960, () => Saves.BuiltRooms(3, 0));
+        s.Settle();
+        s.Click("Canvas/" + Landlord.Game.ApartmentHud.BuildButtonName);
+        s.Host.RunSeconds(0.5);
+        s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
+        s.Host.RunSeconds(0.5);
+        Assert.Equal(RoomStates.Building, s.State(3));
+        var o = ApartmentScene.RoomOrigin(3);
+        var site = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+        Assert.True(Inside(site), $"the site at {Show(site)}");
+        Assert.Equal(270f, site.Center.x, 0);
+        Assert.InRange(site.width / 540, 0.3f, 0.37f);
+
+        // the player looks elsewhere, then opens its speed-up page from the menu and finishes it at once: the
+        // camera goes back to the view the page was opened from
+        s.Camera.CameraMoveToPos(60, 10, CameraMove.CameraZ);
+        s.Host.RunSeconds(0.5);
+        var lookedAt = s.Camera.Transform.Position;
+        float lookedSize = Lens.Main!.OrthographicSize;
+        s.Hud.AllBuildPanel(true);
+        s.Host.RunSeconds(0.5);
+        s.Row(3).BuildingSpeedUp();
+        s.Host.RunSeconds(0.5);
+        Assert.True(s.Hud.IsBuildDetailOpen);
+        s.Detail.SpeedFinishedBtn(true);
+        s.Host.RunSeconds(0.6);
+        Assert.Equal(RoomStates.Nobody, s.State(3));
+        Assert.False(s.Hud.IsBuildDetailOpen);
+        Assert.Equal(lookedSize, Lens.Main!.OrthographicSize, 2);
+        Assert.Equal(lookedAt.x, s.Camera.Transform.Position.x, 2);
+        Assert.Equal(lookedAt.y, s.Camera.Transform.Position.y, 2);
+        Assert.True(CameraMove.isCanMove);
+        Assert.Empty(s.Errors);
+    }
+}
