@@ -75,7 +75,8 @@ public class LandlordGame : Game
         IsMouseVisible = true;
         // The game clock must keep going when the window loses focus: the game has no pause of its own.
         InactiveSleepTime = TimeSpan.Zero;
-        IsFixedTimeStep = !options.IsScripted;
+        // The fixed step starts once the first frame is on screen: the loop's wait for a whole step would only delay it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromTicks(Time.DefaultFrameTicks);
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -194,6 +195,7 @@ public class LandlordGame : Game
         base.EndDraw();
         if (_firstFrameShown) return;
         _firstFrameShown = true;
+        IsFixedTimeStep = !_options.IsScripted;
         Log.Info($"first frame on screen {_clock.Elapsed.TotalMilliseconds:0} ms after the window host started");
         if (_options.ExitAfterFirstFrame)
         {
@@ -232,7 +234,10 @@ public class LandlordGame : Game
         else
         {
             ReadInput();
-            Runtime.Current.Step(gameTime.ElapsedGameTime.TotalSeconds);
+            double seconds = gameTime.ElapsedGameTime.TotalSeconds;
+            // Before the fixed step starts the game's clock still advances by whole steps.
+            if (!IsFixedTimeStep && seconds > 0) seconds = FrameSeconds;
+            Runtime.Current.Step(seconds);
         }
         base.Update(gameTime);
     }

@@ -35,6 +35,8 @@ public static class Program
         // come up; the scenes wait for it.
         var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options));
         GameDatabase? database = null;
+        // The start-up screen reads its first data asset before it is drawn: the JSON reader is set up meanwhile.
+        System.Threading.Tasks.Task.Run(Landlord.Engine.Json.JsonRecords.WarmUp);
 
         try
         {
