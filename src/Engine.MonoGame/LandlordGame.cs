@@ -93,6 +93,8 @@ public class LandlordGame : Game
         _fonts = Task.Run(() =>
         {
             var library = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+            // The start-up screen's texts are laid out before its first frame: their code and metrics get ready here.
+            TextLayout.WarmUp(library);
             return (library, TextDrawer.MakeFontSystems(library));
         });
         // The first culture-sensitive call (the system language, a formatted number) loads the ICU data.
