@@ -88,6 +88,13 @@ public class LandlordGame : Game
         string spritesFolder = Path.Combine(assets, "sprites");
         float storageScale = StorageScaleFor(options.ViewHeight);
         string? cacheFolder = options.CacheFolder;
+        // The sprite manifest (sizes and slices of every picture) is read meanwhile too.
+        _spritesRead = Task.Run(() =>
+        {
+            Sprites.Folder = spritesFolder;
+            Sprites.Reload();
+            Sprites.ReadManifest();
+        });
         // Only the interface's set: the first scene's world sets follow when it is first drawn.
         _atlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
         _fonts = Task.Run(() =>
@@ -102,6 +109,7 @@ public class LandlordGame : Game
     }
 
     private readonly Task<AtlasImage> _atlasImage;
+    private readonly Task _spritesRead;
     private readonly Task<(FontLibrary Library, (FontSystem, FontSystem) Systems)> _fonts;
 
     // The view's proportions; its size in play follows the window.
@@ -140,8 +148,7 @@ public class LandlordGame : Game
 
         string assets = Resources.Root;
         string spritesFolder = Path.Combine(assets, "sprites");
-        Sprites.Folder = spritesFolder;
-        Sprites.Reload();
+        _spritesRead.GetAwaiter().GetResult();
         // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
         _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _atlasImage.GetAwaiter().GetResult(), _options.CacheFolder, uploadAsDrawn: true);
         EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
