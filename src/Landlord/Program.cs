@@ -10,6 +10,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The first log line reads the local time zone and opens the error stream, several milliseconds each: a
+        // spare thread gets both ready while the log file and the folder lock are opened.
+        System.Threading.Tasks.Task.Run(static () => _ = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff}" + Console.Error.Encoding.WebName);
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException ex)
