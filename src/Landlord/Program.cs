@@ -38,8 +38,13 @@ public static class Program
         // come up; the scenes wait for it.
         var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options));
         GameDatabase? database = null;
-        // The start-up screen reads its first data asset before it is drawn: the JSON reader is set up meanwhile.
-        System.Threading.Tasks.Task.Run(Landlord.Engine.Json.JsonRecords.WarmUp);
+        // The start-up screen reads its first data asset (the advertising configuration) before it is drawn: the
+        // JSON reader is set up for it meanwhile.
+        System.Threading.Tasks.Task.Run(static () =>
+        {
+            Landlord.Engine.Json.JsonRecords.WarmUp();
+            _ = AdConfig.Load();
+        });
 
         try
         {
