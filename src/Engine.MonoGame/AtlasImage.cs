@@ -46,7 +46,7 @@ internal sealed class AtlasImage : IDisposable
 {
     public const int Padding = 2;
     // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets), or the file's layout.
-    private const int FormatVersion = 3;
+    private const int FormatVersion = 4;
     private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
 
     public sealed class Page
@@ -239,10 +239,16 @@ internal sealed class AtlasImage : IDisposable
         int firstPageRows = set == SpriteManifest.InterfaceSet ? SpriteAtlas.PageSize - SpriteAtlas.GlyphBandRows(storageScale) : SpriteAtlas.PageSize;
         var (places, heights) = SpriteAtlas.PlaceOnPages(sizes, SpriteAtlas.PageSize, firstPageRows);
         var image = new AtlasImage { StorageScale = storageScale, Set = set };
+        // A page is only as wide as its pictures reach (the start-up screen's few fill a third of it): less to upload
+        // before the first frame. The interface's first page keeps its whole width for the glyphs.
+        var widths = new int[heights.Count];
+        for (int i = 0; i < places.Length; i++)
+            if (places[i].Page >= 0) widths[places[i].Page] = Math.Max(widths[places[i].Page], places[i].X + sizes[i].Item1);
         for (int p = 0; p < heights.Count; p++)
         {
             int h = Math.Max(1, Math.Min(SpriteAtlas.PageSize, heights[p] + Padding));
-            image.Pages.Add(new Page { Width = SpriteAtlas.PageSize, Height = h, Pixels = new NativePixels((long)SpriteAtlas.PageSize * h * 4) });
+            int w = p == 0 && set == SpriteManifest.InterfaceSet ? SpriteAtlas.PageSize : Math.Clamp((widths[p] + Padding + 63) / 64 * 64, 64, SpriteAtlas.PageSize);
+            image.Pages.Add(new Page { Width = w, Height = h, Pixels = new NativePixels((long)w * h * 4) });
         }
         for (int i = 0; i < readable.Count; i++)
         {

@@ -75,7 +75,8 @@ public class LandlordGame : Game
         IsMouseVisible = true;
         // The game clock must keep going when the window loses focus: the game has no pause of its own.
         InactiveSleepTime = TimeSpan.Zero;
-        IsFixedTimeStep = !options.IsScripted;
+        // The fixed step starts once the first frame is on screen: the loop's wait for a whole step would only delay it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromTicks(Time.DefaultFrameTicks);
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -87,11 +88,20 @@ public class LandlordGame : Game
         string spritesFolder = Path.Combine(assets, "sprites");
         float storageScale = StorageScaleFor(options.ViewHeight);
         string? cacheFolder = options.CacheFolder;
+        // The sprite manifest (sizes and slices of every picture) is read meanwhile too.
+        _spritesRead = Task.Run(() =>
+        {
+            Sprites.Folder = spritesFolder;
+            Sprites.Reload();
+            Sprites.ReadManifest();
+        });
         // Only the interface's set: the first scene's world sets follow when it is first drawn.
         _atlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
         _fonts = Task.Run(() =>
         {
             var library = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+            // The start-up screen's texts are laid out before its first frame: their code and metrics get ready here.
+            TextLayout.WarmUp(library);
             return (library, TextDrawer.MakeFontSystems(library));
         });
         // The first culture-sensitive call (the system language, a formatted number) loads the ICU data.
@@ -99,6 +109,7 @@ public class LandlordGame : Game
     }
 
     private readonly Task<AtlasImage> _atlasImage;
+    private readonly Task _spritesRead;
     private readonly Task<(FontLibrary Library, (FontSystem, FontSystem) Systems)> _fonts;
 
     // The view's proportions; its size in play follows the window.
@@ -137,8 +148,7 @@ public class LandlordGame : Game
 
         string assets = Resources.Root;
         string spritesFolder = Path.Combine(assets, "sprites");
-        Sprites.Folder = spritesFolder;
-        Sprites.Reload();
+        _spritesRead.GetAwaiter().GetResult();
         // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
         _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _atlasImage.GetAwaiter().GetResult(), _options.CacheFolder, uploadAsDrawn: true);
         EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
@@ -194,6 +204,7 @@ public class LandlordGame : Game
         base.EndDraw();
         if (_firstFrameShown) return;
         _firstFrameShown = true;
+        IsFixedTimeStep = !_options.IsScripted;
         Log.Info($"first frame on screen {_clock.Elapsed.TotalMilliseconds:0} ms after the window host started");
         if (_options.ExitAfterFirstFrame)
         {
@@ -232,7 +243,10 @@ public class LandlordGame : Game
         else
         {
             ReadInput();
-            Runtime.Current.Step(gameTime.ElapsedGameTime.TotalSeconds);
+            double seconds = gameTime.ElapsedGameTime.TotalSeconds;
+            // Before the fixed step starts the game's clock still advances by whole steps.
+            if (!IsFixedTimeStep && seconds > 0) seconds = FrameSeconds;
+            Runtime.Current.Step(seconds);
         }
         base.Update(gameTime);
     }

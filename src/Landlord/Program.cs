@@ -10,6 +10,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The first log line reads the local time zone and opens the error stream, several milliseconds each: a
+        // spare thread gets both ready while the log file and the folder lock are opened.
+        System.Threading.Tasks.Task.Run(static () => _ = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff}" + Console.Error.Encoding.WebName);
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException ex)
@@ -35,6 +38,13 @@ public static class Program
         // come up; the scenes wait for it.
         var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options));
         GameDatabase? database = null;
+        // The start-up screen reads its first data asset (the advertising configuration) before it is drawn: the
+        // JSON reader is set up for it meanwhile.
+        System.Threading.Tasks.Task.Run(static () =>
+        {
+            Landlord.Engine.Json.JsonRecords.WarmUp();
+            _ = AdConfig.Load();
+        });
 
         try
         {

@@ -135,6 +135,29 @@ public sealed class AtlasCacheTests : IDisposable
         "a picture added", "another storage scale",
     };
 
+    [Fact]
+    public void A_sets_page_is_as_wide_as_its_pictures_reach_and_the_interfaces_first_page_keeps_its_width_for_the_glyphs()
+    {
+        foreach (bool again in new[] { false, true })
+        {
+            using var street = Prepare(Street);
+            using var ui = Prepare(Interface);
+            Assert.Equal(again, street.FromCache);
+            int width = street.Pages[0].Width;
+            Assert.True(width < SpriteAtlas.PageSize, $"street page {width} wide");
+            Assert.Equal(0, width % 64);
+            Assert.All(street.Sprites, e => Assert.True(e.X + e.PW + AtlasImage.Padding <= width, $"{e.Path} ends at {e.X + e.PW}"));
+            Assert.True(street.Sprites.Max(e => e.X + e.PW) + 2 * AtlasImage.Padding > width - 64, "a whole band of 64 columns unused");
+            Assert.Equal(SpriteAtlas.PageSize, ui.Pages[0].Width);
+            // The next start reads the same shape back from the file.
+            if (!again)
+            {
+                street.WriteCache(CacheOf(Street));
+                ui.WriteCache(CacheOf(Interface));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Changes))]
     public void A_change_to_the_sets_sprite_files_or_the_scale_builds_it_again(string change)

@@ -64,6 +64,9 @@ public static class Sprites
 
     public static bool Exists(string path) { EnsureLoaded(); return ByPath.ContainsKey(path); }
 
+    /// <summary>Reads the manifest now rather than at the first look-up (the window host reads it on a spare thread while the window opens).</summary>
+    public static void ReadManifest() => EnsureLoaded();
+
     /// <summary>Forgets what was read (tests that point <see cref="Folder"/> elsewhere).</summary>
     public static void Reload() { ByPath.Clear(); Warned.Clear(); _loaded = false; }
 

@@ -47,6 +47,22 @@ public static class JsonRecords
         }
     }
 
+    /// <summary>
+    /// Reads a small record once, so that the reader's first real use (a data asset on the start-up screen)
+    /// does not pay for setting the serializer up; call it on a spare thread at start.
+    /// </summary>
+    public static void WarmUp() =>
+        _ = TryRead("{\"text\":\"a\",\"number\":1,\"fraction\":0.5,\"flag\":true,\"texts\":[\"b\"]}", out WarmRecord? _, out _);
+
+    private sealed class WarmRecord
+    {
+        public string text = "";
+        public int number = -1;
+        public float fraction = -1;
+        public bool flag = false;
+        public string[] texts = [];
+    }
+
     public static string ToJson(object? value, bool indented = false)
     {
         if (value == null) return "null";

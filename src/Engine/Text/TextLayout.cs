@@ -62,6 +62,22 @@ public static class TextLayout
         return fitsSplit ?? LayoutAt(fonts, prepared, settings, lo);
     }
 
+    /// <summary>
+    /// Lays out a line of every language once, wrapped and on one line, regular and bold, so that the first
+    /// screen's texts find the code already compiled and the faces' metrics at hand. Run it on a spare thread
+    /// before the library is shared: the faces' caches are not for two threads at once.
+    /// </summary>
+    public static void WarmUp(FontLibrary fonts)
+    {
+        var wrapped = new TextSettings { FontSize = 32, BoxWidth = 400, BoxHeight = 200, Wrap = true, Alignment = TextAlignment.Center, VerticalAlignment = TextVerticalAlignment.Middle };
+        var line = new TextSettings { FontSize = 44, Bold = true, Wrap = false, Alignment = TextAlignment.Right, VerticalAlignment = TextVerticalAlignment.Bottom };
+        foreach (var sample in LanguageSamples.All)
+        {
+            Layout(fonts, sample.Text, wrapped);
+            Layout(fonts, "<b>" + sample.Text + "</b> 100%", line);
+        }
+    }
+
     /// <summary>Width and height the text needs unwrapped (or wrapped at <paramref name="wrapWidth"/>).</summary>
     public static Vector2 PreferredSize(FontLibrary fonts, string text, int fontSize, bool bold = false, bool richText = true, float wrapWidth = float.PositiveInfinity)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
-using System.Text.RegularExpressions;
 using Landlord.Engine;
 using Landlord.Engine.UI;
 
@@ -23,8 +22,6 @@ public static class Utils
     public static Func<bool>? NetworkCheck { get => Reachability.Value; set => Reachability.Value = value; }
 
     private static readonly ClassWide<Func<bool>?> Reachability = new();
-
-    private static readonly Regex NonDigits = new("[^0-9]+", RegexOptions.CultureInvariant);
 
     // ---- dates ----
 
@@ -142,7 +139,11 @@ public static class Utils
     /// </summary>
     public static int FilterNumbers(string? value)
     {
-        string digits = NonDigits.Replace(value ?? "", "");
+        // A plain filter rather than a pattern: every scene touches this class while it is built.
+        var kept = new System.Text.StringBuilder();
+        foreach (char c in value ?? "")
+            if (c is >= '0' and <= '9') kept.Append(c);
+        string digits = kept.ToString();
         if (digits.Length == 0)
         {
             Log.Warn($"no digits in '{value}'; reading 0");
