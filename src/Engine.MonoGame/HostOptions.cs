@@ -23,6 +23,11 @@ public sealed class HostOptions
 
     /// <summary>Indices into <see cref="Taps"/> of presses that are held, not released (<c>--hold x,y</c>): the shot shows the finger down.</summary>
     public HashSet<int> HeldTaps { get; } = new();
+    /// <summary>
+    /// Indices into <see cref="Taps"/> of taps on an object by its path (<c>--tap-on Canvas/Menu/Btn</c>): the centre of
+    /// what is shown of it, found when its turn comes, so one script taps the same button at any picture size.
+    /// </summary>
+    public Dictionary<int, string> TapPaths { get; } = new();
     public string? DataDir { get; set; }
     /// <summary>Draw offscreen: no display needed (SDL's offscreen driver); the shot comes from the render target.</summary>
     public bool HeadlessGl { get; set; }
@@ -65,7 +70,7 @@ public sealed class HostOptions
     }
 
     public const string Usage =
-        "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y]... [--tap-wait S] [--size WxH]\n" +
+        "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y | --tap-on PATH]... [--tap-wait S] [--size WxH]\n" +
         "         [--data-dir <folder>] [--headless-gl] [--exit-after-shot] [--play-sound <clip>] [--text-boxes <file.json>]\n" +
         "         [--draw-report <file.json>]\n" +
         "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]\n" +
@@ -89,6 +94,7 @@ public sealed class HostOptions
                 case "--frames": o.Frames = ParseInt(a, Next(), 0); break;
                 case "--seconds": o.Seconds = ParseDouble(a, Next()); break;
                 case "--tap": o.Taps.Add(ParsePoint(Next())); break;
+                case "--tap-on": o.TapPaths[o.Taps.Count] = Next(); o.Taps.Add((0, 0)); break;
                 case "--hold": o.HeldTaps.Add(o.Taps.Count); o.Taps.Add(ParsePoint(Next())); break;
                 case "--tap-wait": o.TapWait = ParseDouble(a, Next()); break;
                 case "--size":

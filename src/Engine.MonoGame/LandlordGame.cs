@@ -45,6 +45,7 @@ public class LandlordGame : Game
     private int _scriptFramesLeft;
     private int _tapIndex;
     private int _tapPhase;
+    private Vector2 _tapPoint;
     private int _tapWaitLeft;
     private bool _shotTaken;
     private int _windowShotFrames;
@@ -273,8 +274,19 @@ public class LandlordGame : Game
         }
         if (_tapIndex < _options.Taps.Count)
         {
-            var (x, y) = _options.Taps[_tapIndex];
-            var p = new Vector2(x, _options.ViewHeight - y);
+            if (_tapPhase == 0)
+            {
+                var (x, y) = _options.Taps[_tapIndex];
+                Vector2? point = _options.TapPaths.TryGetValue(_tapIndex, out var path) ? ScreenPointOf(path) : new Vector2(x, _options.ViewHeight - y);
+                if (point == null)
+                {
+                    Log.Warn($"tap: '{path}' is not on screen; the tap is left out");
+                    _tapIndex++;
+                    return;
+                }
+                _tapPoint = point.Value;
+            }
+            var p = _tapPoint;
             switch (_tapPhase)
             {
                 case 0: rt.Input.SetPointer(p, true); rt.Step(FrameSeconds); _tapPhase = 1; break;
@@ -337,6 +349,15 @@ public class LandlordGame : Game
     /// window stays sharp; the interface's scaler and the camera keep the same picture at any size.
     /// Scripted runs keep their fixed size so that shots are comparable.
     /// </summary>
+    /// <summary>Where the object shown at <paramref name="path"/> is on screen (origin bottom left), if it is shown.</summary>
+    private static Vector2? ScreenPointOf(string path)
+    {
+        var go = GameObject.Find(path);
+        if (go == null) return null;
+        var locator = Runtime.Current.TryService<IScreenLocator>() ?? ScreenLocators.Default;
+        return locator?.ScreenCenterOf(go);
+    }
+
     private void FitViewToWindow()
     {
         var pp = GraphicsDevice.PresentationParameters;

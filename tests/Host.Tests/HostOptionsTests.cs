@@ -25,6 +25,17 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Taps_on_a_path_keep_their_turn_among_the_taps_by_point()
+    {
+        var o = HostOptions.Parse(new[] { "--tap", "1,2", "--tap-on", "Canvas/LeftMenu/TaskBtn", "--hold", "3,4", "--tap-on", "Canvas/X" });
+        Assert.Equal(4, o.Taps.Count);
+        Assert.Equal(new Dictionary<int, string> { [1] = "Canvas/LeftMenu/TaskBtn", [3] = "Canvas/X" }, o.TapPaths);
+        Assert.Equal(new HashSet<int> { 2 }, o.HeldTaps);
+        Assert.True(HostOptions.Parse(new[] { "--tap-on", "Canvas/X" }).IsScripted);
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--tap-on" }));
+    }
+
+    [Fact]
     public void Timing_runs_play_rather_than_script()
     {
         var o = HostOptions.Parse(new[] { "--exit-after-first-frame", "--quit-after", "20" });

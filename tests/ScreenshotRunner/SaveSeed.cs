@@ -22,7 +22,7 @@ public static class SaveSeed
     /// A block to look at the rooms and their pages with: rooms 0 to 5 built, room 0 let and furnished to the top
     /// (a skin other than the first on some pieces), rooms 1 and 2 let with part of their furniture, ten comments
     /// of which seven good, and four tenant events in the log (one away, two with a letter, one claimed); the
-    /// game's day at 10:00, just left.
+    /// game's day at 10:00 (or the time of day stored before), just left.
     /// </summary>
     public static void WriteShowcase(string dataDir)
     {
@@ -91,7 +91,8 @@ public static class SaveSeed
             Prefs.SetInt(GuideTip.StoredKey, 1);
             // today's spin of the sign-in wheel is done, so the block shows without the wheel over it
             GameDates.Store(Data.LastSignDay, DateTime.Now);
-            Prefs.SetInt(Data.GameTime, 10 * 3600);
+            // mid-morning, unless a time of day was stored first
+            if (!Prefs.HasKey(Data.GameTime)) Prefs.SetInt(Data.GameTime, 10 * 3600);
             GameDates.Store(Data.offlineTime, DateTime.Now);
             db.CommitFrame();
         }

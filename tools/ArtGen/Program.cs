@@ -78,6 +78,7 @@ CatSprites.Add(set);
 ShopUiSprites.Add(set);
 RoomPanelSprites.Add(set);
 HudShellSprites.Add(set);
+MenuIconSprites.Add(set);
 GuideSprites.Add(set);
 SevenDaysSprites.Add(set);
 IncentiveSprites.Add(set);

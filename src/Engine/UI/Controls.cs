@@ -17,6 +17,9 @@ public struct StateColors
         Pressed = new Color(0.78f, 0.78f, 0.78f, 1),
         Disabled = new Color(0.78f, 0.78f, 0.78f, 0.5f),
     };
+
+    /// <summary>White in every state: nothing changes.</summary>
+    public static StateColors Plain => new() { Normal = Color.White, Pressed = Color.White, Disabled = Color.White };
 }
 
 /// <summary>
@@ -29,6 +32,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     [DoNotCopy] private bool _pointerDown;
     [DoNotCopy] private bool _pointerInside;
     [DoNotCopy] private SelectionState _shownState = (SelectionState)(-1);
+    [DoNotCopy] private Vector3? _releasedScale;
 
     public bool Interactable
     {
@@ -42,6 +46,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public StateColors Colors { get; set; } = StateColors.Default;
     public Sprite? PressedSprite { get; set; }
     public Sprite? DisabledSprite { get; set; }
+    /// <summary>
+    /// Tints of the graphics inside the control (its label, its icon) by state, whatever the transition; graphics
+    /// of controls nested inside keep their own. Plain (white throughout) leaves them alone.
+    /// </summary>
+    public StateColors ContentColors { get; set; } = StateColors.Plain;
+    /// <summary>The control's scale while pressed, as a share of its scale otherwise (1 keeps its size).</summary>
+    public float PressedScale { get; set; } = 1;
 
     /// <summary>Switched on, active, and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.InteractableAt(GameObject);
@@ -80,6 +91,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         var state = IsActiveAndEnabled ? CurrentState : SelectionState.Normal;
         if (!force && state == _shownState) return;
         _shownState = state;
+        ShowPressedScale(state == SelectionState.Pressed);
+        ShowContentTint(state);
         var g = TargetGraphic;
         if (g == null) return;
         switch (Transition)
@@ -102,6 +115,37 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
                         _ => null,
                     };
                 break;
+        }
+    }
+
+    private void ShowPressedScale(bool pressed)
+    {
+        if (pressed && PressedScale != 1 && _releasedScale == null)
+        {
+            _releasedScale = Transform.LocalScale;
+            Transform.LocalScale = _releasedScale.Value * PressedScale;
+        }
+        else if (!pressed && _releasedScale is { } released)
+        {
+            Transform.LocalScale = released;
+            _releasedScale = null;
+        }
+    }
+
+    private void ShowContentTint(SelectionState state)
+    {
+        var colors = ContentColors;
+        if (colors.Normal == Color.White && colors.Pressed == Color.White && colors.Disabled == Color.White) return;
+        var tint = state switch
+        {
+            SelectionState.Pressed => colors.Pressed,
+            SelectionState.Disabled => colors.Disabled,
+            _ => colors.Normal,
+        };
+        foreach (var g in GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (g == TargetGraphic || g.GetComponent<Selectable>() != null) continue;
+            g.TintColor = tint;
         }
     }
 

@@ -172,21 +172,21 @@ public static partial class ApartmentHud
         left.SizeDelta = new Vector2(180, 660);
         hud.leftMenu = left;
         // Marker order: advertisement milestones, comments, tasks, tenant events.
-        (string name, string phrase, Action<CanvasControll> open)[] entries =
+        (string name, string phrase, string icon, Action<CanvasControll> open)[] entries =
         [
-            ("DevelopmentBtn", "HudMenuRewards", h => h.DevelopmentPanel(true)),
-            ("SatisfyBtn", "HudMenuReviews", h => h.SatisfyPanel(true)),
-            ("TaskBtn", "HudMenuTasks", h => h.TaskPanel(true)),
-            ("EventListBtn", "HudMenuEvents", h => h.EventListPanel(true)),
+            ("DevelopmentBtn", "HudMenuRewards", "Rewards", h => h.DevelopmentPanel(true)),
+            ("SatisfyBtn", "HudMenuReviews", "Reviews", h => h.SatisfyPanel(true)),
+            ("TaskBtn", "HudMenuTasks", "Tasks", h => h.TaskPanel(true)),
+            ("EventListBtn", "HudMenuEvents", "Events", h => h.EventListPanel(true)),
         ];
         for (int i = 0; i < entries.Length; i++)
         {
-            var (name, phrase, open) = entries[i];
-            var button = MenuButton(left, name, "Buttons/Info", phrase, new Vector2(0, 165 - i * 110));
+            var (name, phrase, icon, open) = entries[i];
+            var button = MenuButton(left, name, "Buttons/Info", phrase, icon, new Vector2(0, 165 - i * 110));
             button.OnClick.AddListener(() => open(hud));
             hud.Hints[i] = RedDot(button.RectTransform!, "RedDot");
         }
-        var photos = MenuButton(left, "PhotoBtn", "Buttons/Info", "HudMenuPhotos", new Vector2(0, 165 - 4 * 110));
+        var photos = MenuButton(left, "PhotoBtn", "Buttons/Info", "HudMenuPhotos", "Photos", new Vector2(0, 165 - 4 * 110));
         photos.OnClick.AddListener(() => hud.PhotoCollectionPanel(true));
         // the fold button, then the reopen button in its place: the menu's last child stays out of the folding
         FoldButtons(left, hud, left: true, new Vector2(0, 165 - 5 * 110));
@@ -196,24 +196,27 @@ public static partial class ApartmentHud
         right.AnchoredPosition = new Vector2(CanvasControll.RightMenuShownX, 230);
         right.SizeDelta = new Vector2(180, 660);
         hud.rightMenu = right;
-        var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", new Vector2(0, 55));
+        var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", "Map", new Vector2(0, 55));
         map.OnClick.AddListener(() => hud.SelectLevelPanel(true));
         RedDot(map.RectTransform!, "Tip");
         // The way to the home, and the guide's marker on it, come with the home scene; until then the
         // button leads nowhere and nothing points at it.
-        MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", new Vector2(0, -55));
-        MenuButton(right, "SettingsBtn", "Buttons/Confirm", "HudMenuSettings", new Vector2(0, -165)).OnClick.AddListener(() => hud.SettingPanel(true));
-        MenuButton(right, "AtlasBtn", "Buttons/Confirm", "HudMenuAtlas", new Vector2(0, -275))
+        MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", "Home", new Vector2(0, -55));
+        MenuButton(right, "SettingsBtn", "Buttons/Confirm", "HudMenuSettings", "Settings", new Vector2(0, -165)).OnClick.AddListener(() => hud.SettingPanel(true));
+        MenuButton(right, "AtlasBtn", "Buttons/Confirm", "HudMenuAtlas", "Atlas", new Vector2(0, -275))
             .OnClick.AddListener(() => hud.GameObject.GetComponent<AtlasManager>()?.OpenAtlasPanel());
         // fold and reopen, then the fast-forward: the last two children stay when the menu folds
         FoldButtons(right, hud, left: false, new Vector2(0, -385));
         BuildSpeedUpButton(right, hud, new Vector2(0, -590));
     }
 
-    private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, Vector2 position)
+    /// <summary>A side menu's button: its icon on top and the label under it, across the pill's whole width.</summary>
+    private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, string icon, Vector2 position)
     {
         var button = PillButton(parent, name, sprite, new Vector2(0.5f, 0.5f), position, new Vector2(170, 90));
-        Label(button.RectTransform!, phrase, 30);
+        Img(button.Transform, "Icon", "Icons/Menu/" + icon, Centre, new Vector2(0, 19), new Vector2(44, 44)).RaycastTarget = false;
+        var label = Phrase(button.RectTransform!, "Label", phrase, 26, Centre, new Vector2(0, -20), new Vector2(150, 36));
+        WhiteLabel(label);
         return button;
     }
 

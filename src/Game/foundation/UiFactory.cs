@@ -47,7 +47,24 @@ public static class UiFactory
         return t;
     }
 
-    /// <summary>A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed") and to the grey one when disabled.</summary>
+    /// <summary>How much of its size a pill button keeps while pressed.</summary>
+    public const float PressedPillScale = 0.94f;
+
+    /// <summary>
+    /// What a pill button's label and icon are multiplied by: a little darker while pressed, and dark grey when
+    /// disabled, so that a white label reads dark on the grey face (about 4.5:1) and the button plainly cannot be used.
+    /// </summary>
+    public static readonly StateColors PillContentColors = new()
+    {
+        Normal = Color.White,
+        Pressed = new Color(0.88f, 0.88f, 0.88f, 1),
+        Disabled = new Color(0.3f, 0.3f, 0.3f, 1),
+    };
+
+    /// <summary>
+    /// A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed"), darker and a little smaller, and
+    /// to the grey one when disabled, its label and icon greyed.
+    /// </summary>
     public static Button PillButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var image = Img(parent, name, sprite, anchor, position, size);
@@ -57,6 +74,8 @@ public static class UiFactory
         button.TargetGraphic = image;
         button.PressedSprite = Sprites.Load(sprite + "Pressed");
         button.DisabledSprite = Sprites.Load("Buttons/Disabled");
+        button.ContentColors = PillContentColors;
+        button.PressedScale = PressedPillScale;
         return button;
     }
 

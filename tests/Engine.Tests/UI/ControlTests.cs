@@ -130,6 +130,51 @@ public class ControlTests
     }
 
     [Fact]
+    public void The_label_inside_takes_the_content_tint_and_a_press_shrinks_the_button_until_it_ends()
+    {
+        var (host, button, _) = OneButton();
+        var labelObject = GameObject.CreateUI("Label", button.Transform);
+        var label = labelObject.AddComponent<Landlord.Engine.UI.Text>();
+        label.RaycastTarget = false;
+        var inner = Ui.Button("Inner", button.Transform, 0, 0, 10, 10); // a nested control keeps its own look
+        var face = (Image)button.TargetGraphic!;
+        var pressedTint = new Color(0.8f, 0.8f, 0.8f, 1);
+        var disabledTint = new Color(0.3f, 0.3f, 0.3f, 1);
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.ContentColors = new StateColors { Normal = Color.White, Pressed = pressedTint, Disabled = disabledTint };
+        button.PressedScale = 0.9f;
+        // mirrored about its middle, as the menus' arrows are, over the same place as before
+        button.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        button.RectTransform.AnchoredPosition = new Vector2(200, 150);
+        button.Transform.LocalScale = new Vector3(-1, 1, 1);
+        host.Frame();
+
+        host.Press(new Vector2(150, 150));
+        Assert.Equal(pressedTint, label.TintColor);
+        Assert.Equal(new Vector3(-0.9f, 0.9f, 0.9f), button.Transform.LocalScale);
+        host.MoveTo(new Vector2(450, 600)); // slid off: full size again
+        Assert.Equal(new Vector3(-1, 1, 1), button.Transform.LocalScale);
+        Assert.Equal(Color.White, label.TintColor);
+        host.MoveTo(new Vector2(150, 150));
+        Assert.Equal(new Vector3(-0.9f, 0.9f, 0.9f), button.Transform.LocalScale);
+        host.Release(new Vector2(150, 150));
+        Assert.Equal(new Vector3(-1, 1, 1), button.Transform.LocalScale);
+
+        button.Interactable = false;
+        Assert.Equal(disabledTint, label.TintColor);
+        Assert.Equal(disabledTint, label.DrawColor);
+        Assert.Equal(Color.White, face.TintColor); // the face shows its state by its sprite
+        Assert.Equal(Color.White, ((Image)inner.TargetGraphic!).TintColor);
+        button.Interactable = true;
+        Assert.Equal(Color.White, label.TintColor);
+
+        // Hidden while pressed: it comes back at its own size.
+        host.Press(new Vector2(150, 150));
+        button.GameObject.SetActive(false);
+        Assert.Equal(new Vector3(-1, 1, 1), button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Listeners_can_be_removed_and_copies_of_a_template_start_without_them()
     {
         var (host, button, log) = OneButton();
