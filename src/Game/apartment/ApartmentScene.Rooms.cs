@@ -144,33 +144,43 @@ public static partial class ApartmentScene
         /// <summary>The building site's countdown: a plate with the time left and a filling bar, on a small world canvas.</summary>
         private void BuildCountdown(Transform site, int n)
         {
-            var canvas = Plate(site, "Countdown", RoomWidth / 2, 2.45f, new Vector2(230, 96));
+            var (timerGo, fill, text, button) = SiteCountdown(site, RoomWidth / 2, 2.45f, new Vector2(230, 96), barWidth: 190, barY: -20, textSize: 34, textY: 16, textWidth: 210);
 
-            var timerGo = GameObject.CreateUI("Timer", canvas);
-            var timer = timerGo.RectTransform!;
-            timer.Stretch(0, 0, 0, 0);
-            var plate = Img(timer, "Plate", ApartmentArt.CountdownPlate, Centre, Vector2.Zero, new Vector2(230, 96));
-            plate.Type = ImageType.Sliced;
-            var track = Img(timer, "Track", "Bars/Track", Centre, new Vector2(0, -20), new Vector2(190, 30));
-            track.Type = ImageType.Sliced;
-            track.RaycastTarget = false;
-            var fill = Img(timer, "Fill", "Bars/FillGreen", Centre, new Vector2(0, -20), new Vector2(182, 22));
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            fill.FillAmount = 0;
-            fill.RaycastTarget = false;
-            var text = Txt(timer, "Time", "00:00:00", 34, Centre, new Vector2(0, 16), new Vector2(210, 44));
-            text.Bold = true;
-            text.Wrap = false;
-
-            var button = timerGo.AddComponent<Button>();
-            button.TargetGraphic = plate;
             var countdown = timerGo.AddComponent<BuildingTime>();
             countdown.buildingTimeText = text;
             countdown.timeProgress = fill;
             countdown.roomNum = n;
             countdown.roomName = Names[n];
             button.OnClick.AddListener(countdown.OpenBuildDetail);
+        }
+
+        /// <summary>
+        /// A building site's countdown plate standing over it at (<paramref name="x"/>, <paramref name="y"/>): the time
+        /// left over a progress bar, the whole plate a button. Rooms and shops each size theirs to their site.
+        /// </summary>
+        private static (GameObject Timer, Image Fill, Text Time, Button Button) SiteCountdown(Transform site, float x, float y, Vector2 size,
+            float barWidth, float barY, int textSize, float textY, float textWidth)
+        {
+            var canvas = Plate(site, "Countdown", x, y, size);
+            var timerGo = GameObject.CreateUI("Timer", canvas);
+            var timer = timerGo.RectTransform!;
+            timer.Stretch(0, 0, 0, 0);
+            var plate = Img(timer, "Plate", ApartmentArt.CountdownPlate, Centre, Vector2.Zero, size);
+            plate.Type = ImageType.Sliced;
+            var track = Img(timer, "Track", "Bars/Track", Centre, new Vector2(0, barY), new Vector2(barWidth, 30));
+            track.Type = ImageType.Sliced;
+            track.RaycastTarget = false;
+            var fill = Img(timer, "Fill", "Bars/FillGreen", Centre, new Vector2(0, barY), new Vector2(barWidth - 8, 22));
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0;
+            fill.RaycastTarget = false;
+            var text = Txt(timer, "Time", "00:00:00", textSize, Centre, new Vector2(0, textY), new Vector2(textWidth, textSize + 10));
+            text.Bold = true;
+            text.Wrap = false;
+            var button = timerGo.AddComponent<Button>();
+            button.TargetGraphic = plate;
+            return (timerGo, fill, text, button);
         }
 
         /// <summary>The check-out letter over the room's top right corner: hidden, pulsing when shown.</summary>

@@ -73,25 +73,7 @@ public static partial class ApartmentScene
         {
             var site = Group(lot, "Site");
             Spr(site, "Scaffold", ShopArt.Site, 0, 0, LayerLots, OrderShopBack, Tint);
-            var canvas = Plate(site, "Countdown", 0, 2.6f, new Vector2(260, 100));
-            var timerGo = GameObject.CreateUI("Timer", canvas);
-            var timer = timerGo.RectTransform!;
-            timer.Stretch(0, 0, 0, 0);
-            var plate = Img(timer, "Plate", ApartmentArt.CountdownPlate, Centre, Vector2.Zero, new Vector2(260, 100));
-            plate.Type = ImageType.Sliced;
-            var track = Img(timer, "Track", "Bars/Track", Centre, new Vector2(0, -22), new Vector2(214, 30));
-            track.Type = ImageType.Sliced;
-            track.RaycastTarget = false;
-            var fill = Img(timer, "Fill", "Bars/FillGreen", Centre, new Vector2(0, -22), new Vector2(206, 22));
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            fill.FillAmount = 0;
-            fill.RaycastTarget = false;
-            var text = Txt(timer, "Time", "00:00:00", 36, Centre, new Vector2(0, 18), new Vector2(236, 46));
-            text.Bold = true;
-            text.Wrap = false;
-            var button = timerGo.AddComponent<Button>();
-            button.TargetGraphic = plate;
+            var (timerGo, fill, text, button) = SiteCountdown(site, 0, 2.6f, new Vector2(260, 100), barWidth: 214, barY: -22, textSize: 36, textY: 18, textWidth: 236);
             var countdown = timerGo.AddComponent<PublicBuildTime>();
             countdown.buildOutsideManager = building;
             countdown.buildType = building.buildType;

@@ -199,18 +199,7 @@ public static partial class ApartmentHud
     /// <summary>The template of an event row: its three looks first (away, letter waiting, letter read), then the head and title.</summary>
     private static GameObject EventRow(RectTransform page)
     {
-        var holder = GameObject.CreateUI("Templates", page).RectTransform!;
-        holder.GameObject.SetActive(false);
-        var rowRect = GameObject.CreateUI("EventRow", holder).RectTransform!;
-        rowRect.SizeDelta = new Vector2(920, 170);
-        var element = rowRect.GameObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = 170;
-        element.PreferredWidth = 920;
-        var plate = rowRect.GameObject.AddComponent<Image>();
-        plate.Sprite = Sprites.Load("Bars/Track");
-        plate.Type = ImageType.Sliced;
-        plate.Color = PlateFill;
-        plate.RaycastTarget = false;
+        var rowRect = EntryTemplate(page, "EventRow", 170);
         var row = rowRect.GameObject.AddComponent<EachEventDetail>();
 
         var away = Look(rowRect, "Away");

@@ -32,6 +32,27 @@ public static partial class ApartmentHud
     private const float KindButtonSize = 128f;
     private static readonly Color PlateFill = Color.Hex("#F6E7C8");
 
+    /// <summary>
+    /// A list entry's template under the page's hidden "Templates" holder: the lists' plate, as wide as their
+    /// rows and <paramref name="height"/> high, for a vertical list to stack.
+    /// </summary>
+    private static RectTransform EntryTemplate(RectTransform page, string name, float height)
+    {
+        var holder = page.Find("Templates") as RectTransform ?? GameObject.CreateUI("Templates", page).RectTransform!;
+        holder.GameObject.SetActive(false);
+        var rect = GameObject.CreateUI(name, holder).RectTransform!;
+        rect.SizeDelta = new Vector2(920, height);
+        var element = rect.GameObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.PreferredWidth = 920;
+        var plate = rect.GameObject.AddComponent<Image>();
+        plate.Sprite = Sprites.Load("Bars/Track");
+        plate.Type = ImageType.Sliced;
+        plate.Color = PlateFill;
+        plate.RaycastTarget = false;
+        return rect;
+    }
+
     private static void BuildRoomPanel(RectTransform root, CanvasControll hud)
     {
         var board = Img(root, RoomPanelPath, "UI/PanelFrame", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1040, 860));
@@ -239,18 +260,7 @@ public static partial class ApartmentHud
     /// <summary>The template of a skin entry: the kind's name and level, and its three skins, each a card with three looks.</summary>
     private static GameObject SkinEntry(RectTransform page, CanvasControll hud)
     {
-        var holder = GameObject.CreateUI("Templates", page).RectTransform!;
-        holder.GameObject.SetActive(false);
-        var entryRect = GameObject.CreateUI("SkinEntry", holder).RectTransform!;
-        entryRect.SizeDelta = new Vector2(920, 400);
-        var element = entryRect.GameObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = 400;
-        element.PreferredWidth = 920;
-        var plate = entryRect.GameObject.AddComponent<Image>();
-        plate.Sprite = Sprites.Load("Bars/Track");
-        plate.Type = ImageType.Sliced;
-        plate.Color = PlateFill;
-        plate.RaycastTarget = false;
+        var entryRect = EntryTemplate(page, "SkinEntry", 400);
         var entry = entryRect.GameObject.AddComponent<EachFurnitureDetail>();
 
         var name = Phrase(entryRect, "Name", "bedName1", 38, new Vector2(0.5f, 1), new Vector2(-110, -40), new Vector2(600, 56));

@@ -122,18 +122,7 @@ public static partial class ApartmentHud
     /// <summary>The feed entry's template ("opnion"): the tenant's head, the room, the comment and its mark.</summary>
     private static GameObject FeedEntry(RectTransform page)
     {
-        var holder = page.Find("Templates") as RectTransform ?? GameObject.CreateUI("Templates", page).RectTransform!;
-        holder.GameObject.SetActive(false);
-        var entryRect = GameObject.CreateUI("opnion", holder).RectTransform!;
-        entryRect.SizeDelta = new Vector2(920, FeedEntryHeight);
-        var element = entryRect.GameObject.AddComponent<LayoutElement>();
-        element.PreferredHeight = FeedEntryHeight;
-        element.PreferredWidth = 920;
-        var plate = entryRect.GameObject.AddComponent<Image>();
-        plate.Sprite = Sprites.Load("Bars/Track");
-        plate.Type = ImageType.Sliced;
-        plate.Color = PlateFill;
-        plate.RaycastTarget = false;
+        var entryRect = EntryTemplate(page, "opnion", FeedEntryHeight);
         var entry = entryRect.GameObject.AddComponent<OpnionUi>();
 
         var headPlate = Img(entryRect, "HeadPlate", RecruitArt.HeadPlate, new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(120, 120));
