@@ -15,6 +15,10 @@ public static partial class ApartmentScene
             var hud = ApartmentHud.Build(canvasRoot.Transform, Names);
             HudCanvas = canvasRoot.RectTransform!;
             HudController = hud;
+            // the camera frames what it looks at in the part of the view the HUD's bands and columns leave free
+            var canvasRect = HudCanvas;
+            if (Camera.GameObject.GetComponent<CameraMove>() is { } camMove)
+                camMove.freeView = () => ApartmentHud.FreeView(new Vector2(canvasRect.Width, canvasRect.Height));
             hud.allRoom = RoomsRoot;
             hud.variable = Constants;
             WireRoomPanel(hud);
