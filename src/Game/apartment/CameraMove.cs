@@ -345,7 +345,7 @@ public sealed class CameraMove : Singleton<CameraMove>
             case "Room":
                 if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
                 if (roomViewWidth > 0) size = SizeForWidth(roomViewWidth);
-                FlyTo(InFreeMiddle(RoomViewPoint(room.Position, size), size, vertical: true)).OnComplete(() => isMoving = false);
+                FlyTo(InFreeMiddle(RoomViewPoint(room.Position, size), InZoomLimits(size), vertical: true)).OnComplete(() => isMoving = false);
                 break;
             case "Build":
                 if (BuildFocus(pos) is not { } build) { Log.Warn($"camera: no focus point for building {pos}"); return; }
