@@ -22,8 +22,9 @@ public static partial class AdsHud
         var row = GameObject.CreateUI(BuffsName, root).RectTransform!;
         row.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         row.Pivot = new Vector2(0, 1);
-        row.AnchoredPosition = new Vector2(24, -250);
-        row.SizeDelta = new Vector2(300, 170);
+        // the buffs stand one under the other at the top of the left column, under the top band
+        row.AnchoredPosition = new Vector2(0, -ApartmentHud.TopBandHeight - 16);
+        row.SizeDelta = new Vector2(ApartmentHud.SideColumnWidth, 340);
         UnderPages(root, row);
         parts.luckyCat = Buff(row, Data.LuckyCatBuff, "Icons/LuckyCat", "IncBuffLuckyCat", 0, figures.luckyCatRentMultiple);
         parts.vipBuff = Buff(row, Data.SmallVIPBuff, "Icons/VipCrown", "IncBuffVip", 1, figures.vipRentMultiple);
@@ -31,7 +32,7 @@ public static partial class AdsHud
 
     private static BuffDetail Buff(RectTransform row, string key, string icon, string phrase, int index, float multiple)
     {
-        var item = Img(row, key, "UI/White", new Vector2(0, 1), new Vector2(70 + index * 140, -60), new Vector2(120, 120));
+        var item = Img(row, key, "UI/White", new Vector2(0, 1), new Vector2(ApartmentHud.SideColumnMiddle, -64 - index * 170), new Vector2(120, 120));
         item.Color = new Color(1, 1, 1, 0.001f);
         var t = item.RectTransform!;
         Img(t, "Icon", icon, Centre, Vector2.Zero, new Vector2(110, 110)).RaycastTarget = false;
@@ -62,11 +63,12 @@ public static partial class AdsHud
         holder.Stretch(0, 0, 0, 0);
         var vip = holder.GameObject.AddComponent<UITempVipPanel>();
 
-        // the offer button is one of the HUD's buttons, under its pages; the window covers everything
-        var button = PillButton(root, VipButtonName, "Buttons/Confirm", new Vector2(1, 0.5f), new Vector2(-96, 40), new Vector2(170, 110));
+        // the offer button is one of the HUD's buttons, under its pages, in the right column under the seven-day
+        // button and above the side menu; the window covers everything
+        var button = PillButton(root, VipButtonName, "Buttons/Confirm", new Vector2(1, 1), new Vector2(-ApartmentHud.SideColumnMiddle, -450), new Vector2(160, 110));
         UnderPages(root, button.Transform);
         Img(button.Transform, "Icon", "Icons/VipCrown", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(70, 70)).RaycastTarget = false;
-        ApartmentHud.WhiteLabel(Phrase(button.Transform, "Label", "IncVipBtn", 26, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(160, 40)));
+        ApartmentHud.WhiteLabel(Phrase(button.Transform, "Label", "IncVipBtn", 26, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(146, 40)));
         button.OnClick.AddListener(vip.Active);
         button.GameObject.SetActive(false);
         vip.tipBtn = button.GameObject;

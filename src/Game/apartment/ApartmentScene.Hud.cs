@@ -15,6 +15,10 @@ public static partial class ApartmentScene
             var hud = ApartmentHud.Build(canvasRoot.Transform, Names);
             HudCanvas = canvasRoot.RectTransform!;
             HudController = hud;
+            // the camera frames what it looks at in the part of the view the HUD's bands and columns leave free
+            var canvasRect = HudCanvas;
+            if (Camera.GameObject.GetComponent<CameraMove>() is { } camMove)
+                camMove.freeView = () => ApartmentHud.FreeView(new Vector2(canvasRect.Width, canvasRect.Height));
             hud.allRoom = RoomsRoot;
             hud.variable = Constants;
             WireRoomPanel(hud);
@@ -104,6 +108,8 @@ public static partial class ApartmentScene
         /// The clock on the HUD's time label, with the hourly rent, bonus and wage labels sliding in below
         /// the coin counter, the shops it opens and closes, and the ambience that follows its day and night.
         /// </summary>
+        private const float PayoutShiftX = 50f;
+
         private void BuildClock(CanvasControll hud)
         {
             var clock = new GameObject("TimeControll", Managers).AddComponent<TimeControll>();
@@ -115,6 +121,8 @@ public static partial class ApartmentScene
             var coin = hud.Transform.Find(ApartmentHud.TopMenuName + "/" + ApartmentHud.CoinCounterName)!;
             var payout = GameObject.CreateUI("Payout", coin).RectTransform!;
             payout.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+            // a little towards the middle: the coin counter stands near the view's left edge, its labels are wider
+            payout.AnchoredPosition = new Vector2(PayoutShiftX, 0);
             payout.SizeDelta = Vector2.Zero;
             TimeControll.BuildPayoutLabels(clock, payout);
         }

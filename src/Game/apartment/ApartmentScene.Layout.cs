@@ -38,7 +38,7 @@ public static partial class ApartmentScene
     /// the panel that opens over the lower part of the screen. The lowest focus point, and so the pan bound.
     /// </summary>
     public const float ShopFocusY = GroundY - 1f;
-    public const float ZoomMin = 4.6f, ZoomMax = 30f;
+    public const float ZoomMin = 4.6f, ZoomMax = 37f;
     /// <summary>Where the camera waits before its start view (a little higher and wider, so the start reads as a swoop in).</summary>
     public static readonly Vector3 CameraIntro = new(BlockCenterX, 11f, CameraMove.CameraZ);
     public const float CameraIntroSize = 23f;
@@ -56,25 +56,40 @@ public static partial class ApartmentScene
     /// <summary>How far past the block's sides the view of a room may reach.</summary>
     public const float RoomViewMargin = 0.6f * RoomWidth;
     public const float RoomViewLeft = BlockLeft - RoomViewMargin, RoomViewRight = BlockRight + RoomViewMargin;
-    /// <summary>The start view is at least this wide: the rooms in play clear of the side menus.</summary>
+    /// <summary>The start view is at least this wide, so a single room in play is not a close-up.</summary>
     public const float StartViewWidth = 3.5f * RoomWidth;
     /// <summary>The start view's least size: a wide window shows the street and a few floors, not a close-up of two rooms.</summary>
     public const float StartViewMinSize = 8f;
     /// <summary>The street in front of the block, which every start view shows under its rooms.</summary>
     public const float StreetFrameY = GroundY - 1.5f;
+    /// <summary>What a framed view keeps beside the rooms it frames, inside the part of the view the HUD leaves free.</summary>
+    public const float FrameMargin = 0.5f;
+    /// <summary>The top of the tallest shop or plant and its sign above its focus point: a shop's view keeps it under the HUD's top band.</summary>
+    public const float LotViewAbove = 7f;
 
-    /// <summary>The size at which the main view shows the whole block, the roof and the street, in a window of <paramref name="aspect"/>.</summary>
-    public static float MainViewSize(float aspect) =>
-        MathF.Max((RoofY + 1.5f - StreetFrameY) / 2, (BlockRight - BlockLeft + 2) / (2 * MathF.Max(0.1f, aspect)));
+    private static readonly Rect WholeView = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// The size at which the main view shows the whole block, the roof and the street, in a window of
+    /// <paramref name="aspect"/>, inside the part <paramref name="free"/> of the view the HUD leaves free.
+    /// </summary>
+    public static float MainViewSize(float aspect, Rect? free = null)
+    {
+        var f = Usable(free);
+        return MathF.Max((RoofY + 1.5f - StreetFrameY) / (2 * f.height),
+            (BlockRight - BlockLeft + 2 * FrameMargin) / (2 * MathF.Max(0.1f, aspect) * f.width));
+    }
 
     /// <summary>
     /// The start view: the rooms a player has to do with (begun, built or let, and the next one to build) with
-    /// the street under them, at least a room's view wide, never wider than the main view; the locked floors
+    /// the street under them, at least a room's view wide, never wider than the main view, all of it inside the
+    /// part <paramref name="free"/> of the view the HUD's bands and side columns leave free; the locked floors
     /// above stay out of it as far as the window allows.
     /// </summary>
-    public static (Vector2 Centre, float Size) StartView(Func<int, RoomStates> stateOf, float aspect)
+    public static (Vector2 Centre, float Size) StartView(Func<int, RoomStates> stateOf, float aspect, Rect? free = null)
     {
         aspect = MathF.Max(0.1f, aspect);
+        var f = Usable(free);
         float left = float.MaxValue, right = float.MinValue, top = float.MinValue;
         for (int n = 0; n < RoomCount; n++)
         {
@@ -86,25 +101,33 @@ public static partial class ApartmentScene
             right = MathF.Max(right, o.x + RoomWidth);
             top = MathF.Max(top, o.y + RoomHeight);
         }
-        float mainSize = MainViewSize(aspect);
-        if (left > right) return (new Vector2(BlockCenterX, (RoofY + StreetFrameY) / 2), mainSize);
-        float width = MathF.Max(right - left + RoomViewMargin * 2, StartViewWidth);
-        // a little sky above the highest of them, and the HUD's bands top and bottom kept off them
-        float height = (top + 1f - StreetFrameY) * 1.3f;
-        float size = Mathf.Clamp(MathF.Max(MathF.Max(height / 2, width / (2 * aspect)), StartViewMinSize), ZoomMin, mainSize);
+        float mainSize = MainViewSize(aspect, f);
+        // the free area's middle, as a shift of the view from the camera's point, per unit of size
+        float shiftX = (f.Center.x - 0.5f) * 2 * aspect, shiftY = (f.Center.y - 0.5f) * 2;
+        if (left > right) return (new Vector2(BlockCenterX - shiftX * mainSize, (RoofY + StreetFrameY) / 2 - shiftY * mainSize), mainSize);
+        // the rooms and a margin across the free width; a little sky above them and the street below in the free height
+        float width = MathF.Max((right - left + 2 * FrameMargin) / f.width, StartViewWidth);
+        float height = (top + 1f - StreetFrameY) / f.height;
+        float size = Mathf.Clamp(MathF.Max(MathF.Max(height / 2, width / (2 * aspect)), StartViewMinSize), ZoomMin, MathF.Max(mainSize, ZoomMin));
         float half = size * aspect;
+        float cx = (left + right) / 2 - shiftX * size;
         float lo = RoomViewLeft + half, hi = RoomViewRight - half;
-        float cx = (left + right) / 2;
         cx = lo <= hi ? Mathf.Clamp(cx, lo, hi) : BlockCenterX;
+        // whatever the block's sides ask, the rooms stay between the side columns
+        float keepLo = right + half - 2 * half * f.XMax + FrameMargin, keepHi = left + half - 2 * half * f.XMin - FrameMargin;
+        if (keepLo <= keepHi) cx = Mathf.Clamp(cx, keepLo, keepHi);
         // The street a quarter of the way up; the view's top under the top floor while nothing there is in play;
-        // the rooms' top clear of the counters' band; the street always in sight above the build button's band.
+        // the rooms' top under the top band; the street above the build button's band, and not too high.
         float cy = StreetFrameY + size / 2;
         float topFloor = FloorY(Floors - 1);
         if (top <= topFloor) cy = MathF.Min(cy, topFloor - size);
-        cy = MathF.Max(cy, top + 1f - 0.85f * size);
-        cy = Mathf.Clamp(cy, StreetFrameY + 0.2f * size, StreetFrameY + 0.76f * size);
+        cy = MathF.Max(cy, top + 1f + size - 2 * size * f.YMax);
+        cy = Mathf.Clamp(cy, StreetFrameY + 0.2f * size, StreetFrameY + size - 2 * size * f.YMin);
         return (new Vector2(Mathf.Clamp(cx, CameraXMin, CameraXMax), Mathf.Clamp(cy, CameraYMin, CameraYMax)), size);
     }
+
+    private static Rect Usable(Rect? free) =>
+        free is { width: > 0.1f, height: > 0.1f } f ? f : WholeView;
 
     /// <summary>
     /// The ten building focus points by index, as the two numberings use them: the shop pages look at the

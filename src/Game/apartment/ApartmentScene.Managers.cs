@@ -85,12 +85,13 @@ public static partial class ApartmentScene
             camMove.buildViewWidth = LotViewWidth;
             camMove.buildViewMinSize = LotViewMinSize;
             (camMove.roomViewLeft, camMove.roomViewRight) = (RoomViewLeft, RoomViewRight);
-            camMove.mainViewSize = MainViewSize;
+            camMove.mainViewSize = aspect => MainViewSize(aspect, camMove.FreeView);
+            camMove.buildViewAbove = LotViewAbove;
 
             new GameObject("CurrentSceneManager", Managers).AddComponent<CurrentSceneManager>().currentScene = SceneBuildType.Apartment;
             Constants = new GameObject("ConstManager", Managers).AddComponent<ConstManager>();
             var rooms = Constants;
-            camMove.startFrame = aspect => StartView(n => rooms.GetRoomState(n), aspect);
+            camMove.startFrame = aspect => StartView(n => rooms.GetRoomState(n), aspect, camMove.FreeView);
 
             var hubGo = new GameObject("GameManager", Managers);
             Hub = hubGo.AddComponent<GameManager>();

@@ -70,6 +70,14 @@ public sealed class CameraMove : Singleton<CameraMove>
     [DoNotCopy] public Func<float, (Vector2 Centre, float Size)>? startFrame;
     /// <summary>The size of the main view for the window's aspect; the fixed one when not set.</summary>
     [DoNotCopy] public Func<float, float>? mainViewSize;
+    /// <summary>
+    /// The part of the view the scene's HUD leaves free (fractions of the view, origin bottom left): a room or
+    /// the main view is framed in its middle, and a building's view keeps <see cref="buildViewAbove"/> under its top.
+    /// The whole view when not set.
+    /// </summary>
+    [DoNotCopy] public Func<Rect>? freeView;
+    /// <summary>How far above a building's focus point its view stays clear of the HUD's top band (world units); 0 for no such rule.</summary>
+    public float buildViewAbove;
 
     // Run-time state.
     public Vector3 offset;
@@ -337,19 +345,24 @@ public sealed class CameraMove : Singleton<CameraMove>
             case "Room":
                 if (RoomFocus(pos) is not { } room) { Log.Warn($"camera: no focus point for room {pos}"); return; }
                 if (roomViewWidth > 0) size = SizeForWidth(roomViewWidth);
-                FlyTo(RoomViewPoint(room.Position, size)).OnComplete(() => isMoving = false);
+                FlyTo(InFreeMiddle(RoomViewPoint(room.Position, size), InZoomLimits(size), vertical: true)).OnComplete(() => isMoving = false);
                 break;
             case "Build":
                 if (BuildFocus(pos) is not { } build) { Log.Warn($"camera: no focus point for building {pos}"); return; }
                 // entry 4 is the main view, whichever numbering asks for it
                 if (pos == 4 && mainViewSize != null) size = mainViewSize(Aspect);
-                else if (buildViewWidth > 0) size = MathF.Max(SizeForWidth(buildViewWidth), buildViewMinSize);
-                FlyTo(build.Position);
+                else
+                {
+                    if (buildViewWidth > 0) size = MathF.Max(SizeForWidth(buildViewWidth), buildViewMinSize);
+                    size = MathF.Max(size, SizeKeepingAbove(buildViewAbove));
+                }
+                // a building stays above the middle, where its page leaves it in sight; the main view is centred
+                FlyTo(InFreeMiddle(build.Position, InZoomLimits(size), vertical: pos == 4 && mainViewSize != null));
                 break;
             case "Main":
                 if (BuildFocus(4) is not { } main) { Log.Warn("camera: no main view point"); return; }
                 if (mainViewSize != null) size = mainViewSize(Aspect);
-                FlyTo(main.Position);
+                FlyTo(InFreeMiddle(main.Position, InZoomLimits(size), vertical: mainViewSize != null));
                 break;
             case "CatSquareEquipment":
                 if (pos < 0 || pos >= catSquareEquipPos.Count || catSquareEquipPos[pos] is not { IsAlive: true } equip)
@@ -457,6 +470,29 @@ public sealed class CameraMove : Singleton<CameraMove>
     }
 
     private float Aspect => Cam?.Aspect ?? 1f;
+
+    /// <summary>The part of the view the HUD leaves free, as the scene reports it; the whole view without a report.</summary>
+    public Rect FreeView => freeView?.Invoke() is { width: > 0.1f, height: > 0.1f } free ? free : new Rect(0, 0, 1, 1);
+
+    /// <summary>
+    /// Where the camera stands for <paramref name="point"/> to be seen in the middle of the free part of a view of
+    /// <paramref name="size"/>: across always, and up and down too when <paramref name="vertical"/>.
+    /// </summary>
+    private Vector3 InFreeMiddle(Vector3 point, float size, bool vertical)
+    {
+        var free = FreeView;
+        float dx = (free.Center.x - 0.5f) * 2 * size * Aspect;
+        float dy = vertical ? (free.Center.y - 0.5f) * 2 * size : 0;
+        return new Vector3(point.x - dx, point.y - dy, point.z);
+    }
+
+    /// <summary>The least size at which <paramref name="above"/> world units over the view's middle stay under the free part's top.</summary>
+    private float SizeKeepingAbove(float above)
+    {
+        if (!(above > 0)) return 0;
+        float room = FreeView.YMax - 0.5f;
+        return room > 0.05f ? above / (2 * room) : 0;
+    }
 
     /// <summary>The camera size at which the view is <paramref name="width"/> world units wide in this window.</summary>
     private float SizeForWidth(float width) => width / (2 * MathF.Max(0.1f, Aspect));

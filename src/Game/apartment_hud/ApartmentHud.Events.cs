@@ -30,9 +30,13 @@ public static partial class ApartmentHud
 
     private const float BubbleHeight = 176f;
 
+    /// <summary>Where the event button rests, from the view's right edge; it nudges to <see cref="CanvasControll.EventButtonNudgeX"/>.</summary>
+    public const float EventButtonX = -90f;
+
     private static void BuildEventButton(RectTransform root, CanvasControll hud)
     {
-        var image = Img(root, EventButtonName, RoomPanelArt.EventButton, new Vector2(1, 0.5f), new Vector2(-88, 470), new Vector2(150, 150));
+        // in the right column under the offers hung from the top band; its nudge keeps it inside the column
+        var image = Img(root, EventButtonName, RoomPanelArt.EventButton, new Vector2(1, 1), new Vector2(EventButtonX, -590), new Vector2(140, 140));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(hud.EventBtnOnClick);

@@ -46,8 +46,8 @@ public static partial class ApartmentHud
         manager.taskFurnitureList = config.items;
         manager.tipSpriteList = [Sprites.Load("SevenDays/Tip0"), Sprites.Load("SevenDays/Tip1"), Sprites.Load("SevenDays/Tip2")];
 
-        // the HUD button, under the clock at the right; hidden until the guide has been answered
-        var button = Img(root, SevenDaysButtonName, "SevenDays/Button", new Vector2(1, 1), new Vector2(-100, -330), new Vector2(150, 150));
+        // the HUD button, at the top of the right column under the band; hidden until the guide has been answered
+        var button = Img(root, SevenDaysButtonName, "SevenDays/Button", new Vector2(1, 1), new Vector2(-SideColumnMiddle, -230), new Vector2(150, 150));
         var open = button.GameObject.AddComponent<Button>();
         open.OnClick.AddListener(manager.OpenWindow);
         var tip = Img(button.Transform, "Tip", "SevenDays/Tip0", new Vector2(0, 0), new Vector2(18, 18), new Vector2(84, 84));

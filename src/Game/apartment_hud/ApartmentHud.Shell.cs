@@ -44,11 +44,11 @@ public static partial class ApartmentHud
 
     private static void BuildSpeedUpButton(RectTransform menu, CanvasControll hud, Vector2 position)
     {
-        var face = Img(menu, SpeedUpButtonName, "Hud/SpeedFace", Centre, position, new Vector2(170, 170));
+        var face = Img(menu, SpeedUpButtonName, "Hud/SpeedFace", Centre, position, new Vector2(164, 164));
         var button = face.GameObject.AddComponent<SpeedUpBtn>();
-        var track = Img(face.Transform, "Ring", "Hud/SpeedRingTrack", Centre, Vector2.Zero, new Vector2(170, 170));
+        var track = Img(face.Transform, "Ring", "Hud/SpeedRingTrack", Centre, Vector2.Zero, new Vector2(164, 164));
         track.RaycastTarget = false;
-        var ring = Img(face.Transform, "Gauge", "Hud/SpeedRing", Centre, Vector2.Zero, new Vector2(170, 170));
+        var ring = Img(face.Transform, "Gauge", "Hud/SpeedRing", Centre, Vector2.Zero, new Vector2(164, 164));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 1;

@@ -119,7 +119,38 @@ public static partial class ApartmentHud
         return hud;
     }
 
-    // ---- top bar: counters and clock ----
+    // ---- the HUD's bands ----
+
+    /// <summary>
+    /// The bands the HUD keeps for itself, in reference pixels from the view's edges: the top band with the
+    /// counters and the clock, the bottom one with the build button, and the side columns that hold the menus,
+    /// the buffs, the offers and the fast-forward. The camera frames what it looks at in the rest.
+    /// </summary>
+    public const float TopBandHeight = 132f, BottomBandHeight = 230f, SideColumnWidth = 190f;
+
+    /// <summary>The middle of a side column: where its buttons stand, from the view's edge.</summary>
+    public const float SideColumnMiddle = 100f;
+
+    /// <summary>
+    /// The part of the view the HUD leaves free, as fractions of the view (origin bottom left), for a canvas of
+    /// <paramref name="canvasSize"/> reference pixels.
+    /// </summary>
+    public static Rect FreeView(Vector2 canvasSize)
+    {
+        if (!(canvasSize.x > 0) || !(canvasSize.y > 0)) return new Rect(0, 0, 1, 1);
+        float side = MathF.Min(SideColumnWidth / canvasSize.x, 0.3f);
+        float bottom = MathF.Min(BottomBandHeight / canvasSize.y, 0.3f);
+        float top = MathF.Min(TopBandHeight / canvasSize.y, 0.3f);
+        return new Rect(side, bottom, 1 - 2 * side, 1 - bottom - top);
+    }
+
+    /// <summary>The clock's label, under the top band.</summary>
+    public const string ClockPath = TopMenuName + "/" + ClockName;
+
+    // ---- top band: counters and clock ----
+
+    /// <summary>The row on the top band, left to right: coins, diamonds, the clock in the middle, water, electricity.</summary>
+    private const float CounterWidth = 196f, CounterInner = 214f, CounterOuter = 424f;
 
     private static void BuildTopMenu(RectTransform root, CanvasControll hud)
     {
@@ -127,35 +158,45 @@ public static partial class ApartmentHud
         top.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         top.Pivot = new Vector2(0.5f, 0.5f);
         top.AnchoredPosition = new Vector2(0, CanvasControll.TopMenuShownY);
-        top.SizeDelta = new Vector2(0, 120);
+        top.SizeDelta = new Vector2(0, TopBandHeight);
         hud.topMenu = top;
-
-        hud.coinText = Counter(top, CoinCounterName, "Icons/Coin", -390, "1000");
-        hud.diamondText = Counter(top, "Diamond", "Icons/Diamond", -130, "0");
-        hud.waterText = Counter(top, "Water", "Icons/Water", 130, "30");
-        hud.electricText = Counter(top, "Electricity", "Icons/Electricity", 390, "40");
-
-        var band = Img(root, ClockName, "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(250, 96));
+        // an opaque strip the width of the view: the scene never shows through between the counters; it runs a
+        // little past the sides and the top so only its bottom rim shows, and its shadow hangs below
+        var band = Img(top, "Band", "Hud/TopBand", Centre, Vector2.Zero, Vector2.Zero);
+        band.RectTransform!.Stretch(-12, -TopBandShadow, -12, -20);
         band.Type = ImageType.Sliced;
         band.RaycastTarget = false;
-        var clock = Txt(band.RectTransform!, "Time", "10:00", 46, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(230, 80), BoxAlignment.Center);
+
+        const float rowY = 6f;
+        hud.coinText = Counter(top, CoinCounterName, "Icons/Coin", -CounterOuter, rowY, "1000");
+        hud.diamondText = Counter(top, "Diamond", "Icons/Diamond", -CounterInner, rowY, "0");
+        hud.waterText = Counter(top, "Water", "Icons/Water", CounterInner, rowY, "30");
+        hud.electricText = Counter(top, "Electricity", "Icons/Electricity", CounterOuter, rowY, "40");
+
+        var plate = Img(top, ClockName, "UI/TitleBand", Centre, new Vector2(0, rowY), new Vector2(CounterWidth, 84));
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        var clock = Txt(plate.RectTransform!, "Time", "10:00", 44, Centre, new Vector2(0, 2), new Vector2(CounterWidth - 20, 72), BoxAlignment.Center);
         clock.Bold = true;
         clock.Color = Color.White;
         hud.timeText = clock;
     }
 
-    private static Text Counter(RectTransform parent, string name, string icon, float x, string initial)
+    /// <summary>The shadow under the top band, in reference pixels (the band's picture holds it below its rim).</summary>
+    private const float TopBandShadow = 18f;
+
+    private static Text Counter(RectTransform parent, string name, string icon, float x, float y, string initial)
     {
         var box = GameObject.CreateUI(name, parent).RectTransform!;
-        box.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        box.AnchoredPosition = new Vector2(x, 0);
-        box.SizeDelta = new Vector2(236, 84);
-        var plate = Img(box, "Plate", "Bars/Track", new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(212, 68));
+        box.SetAnchors(Centre, Centre);
+        box.AnchoredPosition = new Vector2(x, y);
+        box.SizeDelta = new Vector2(CounterWidth, 84);
+        var plate = Img(box, "Plate", "Bars/Track", Centre, new Vector2(14, 0), new Vector2(CounterWidth - 28, 64));
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
-        var image = Img(box, "Icon", icon, new Vector2(0, 0.5f), new Vector2(42, 0), new Vector2(84, 84));
+        var image = Img(box, "Icon", icon, new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(76, 76));
         image.RaycastTarget = false;
-        var amount = Txt(box, "Amount", initial, 36, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), BoxAlignment.Center);
+        var amount = Txt(box, "Amount", initial, 36, Centre, new Vector2(36, 0), new Vector2(CounterWidth - 84, 60), BoxAlignment.Center);
         amount.Bold = true;
         ShrinkToFit(amount, 36);
         amount.Wrap = false;
@@ -164,12 +205,18 @@ public static partial class ApartmentHud
 
     // ---- side menus with the red-dot markers ----
 
+    /// <summary>A side button's size, and the distance between two buttons of a menu.</summary>
+    private static readonly Vector2 MenuButtonSize = new(160, 90);
+    private const float MenuPitch = 104f;
+
     private static void BuildMenus(RectTransform root, CanvasControll hud)
     {
+        // Both menus stand in their side columns around the view's middle height, clear of the offers and
+        // buffs hung from the top band and of the build button's band below.
         var left = GameObject.CreateUI(LeftMenuName, root).RectTransform!;
         left.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        left.AnchoredPosition = new Vector2(CanvasControll.LeftMenuShownX, 120);
-        left.SizeDelta = new Vector2(180, 660);
+        left.AnchoredPosition = new Vector2(CanvasControll.LeftMenuShownX, 60);
+        left.SizeDelta = new Vector2(SideColumnWidth - 10, 660);
         hud.leftMenu = left;
         // Marker order: advertisement milestones, comments, tasks, tenant events.
         (string name, string phrase, string icon, Action<CanvasControll> open)[] entries =
@@ -179,50 +226,53 @@ public static partial class ApartmentHud
             ("TaskBtn", "HudMenuTasks", "Tasks", h => h.TaskPanel(true)),
             ("EventListBtn", "HudMenuEvents", "Events", h => h.EventListPanel(true)),
         ];
+        const float leftTop = 240;
         for (int i = 0; i < entries.Length; i++)
         {
             var (name, phrase, icon, open) = entries[i];
-            var button = MenuButton(left, name, "Buttons/Info", phrase, icon, new Vector2(0, 165 - i * 110));
+            var button = MenuButton(left, name, "Buttons/Info", phrase, icon, new Vector2(0, leftTop - i * MenuPitch));
             button.OnClick.AddListener(() => open(hud));
             hud.Hints[i] = RedDot(button.RectTransform!, "RedDot");
         }
-        var photos = MenuButton(left, "PhotoBtn", "Buttons/Info", "HudMenuPhotos", "Photos", new Vector2(0, 165 - 4 * 110));
+        var photos = MenuButton(left, "PhotoBtn", "Buttons/Info", "HudMenuPhotos", "Photos", new Vector2(0, leftTop - 4 * MenuPitch));
         photos.OnClick.AddListener(() => hud.PhotoCollectionPanel(true));
         // the fold button, then the reopen button in its place: the menu's last child stays out of the folding
-        FoldButtons(left, hud, left: true, new Vector2(0, 165 - 5 * 110));
+        FoldButtons(left, hud, left: true, new Vector2(0, leftTop - 5 * MenuPitch + 6));
 
         var right = GameObject.CreateUI(RightMenuName, root).RectTransform!;
         right.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
-        right.AnchoredPosition = new Vector2(CanvasControll.RightMenuShownX, 230);
-        right.SizeDelta = new Vector2(180, 660);
+        right.AnchoredPosition = new Vector2(CanvasControll.RightMenuShownX, 0);
+        right.SizeDelta = new Vector2(SideColumnWidth - 10, 660);
         hud.rightMenu = right;
-        var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", "Map", new Vector2(0, 55));
+        const float rightTop = 230;
+        var map = MenuButton(right, "MapBtn", "Buttons/Confirm", "HudMenuMap", "Map", new Vector2(0, rightTop));
         map.OnClick.AddListener(() => hud.SelectLevelPanel(true));
         RedDot(map.RectTransform!, "Tip");
         // The way to the home, and the guide's marker on it, come with the home scene; until then the
         // button leads nowhere and nothing points at it.
-        MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", "Home", new Vector2(0, -55));
-        MenuButton(right, "SettingsBtn", "Buttons/Confirm", "HudMenuSettings", "Settings", new Vector2(0, -165)).OnClick.AddListener(() => hud.SettingPanel(true));
-        MenuButton(right, "AtlasBtn", "Buttons/Confirm", "HudMenuAtlas", "Atlas", new Vector2(0, -275))
+        MenuButton(right, "HomeBtn", "Buttons/Confirm", "HudMenuHome", "Home", new Vector2(0, rightTop - MenuPitch));
+        MenuButton(right, "SettingsBtn", "Buttons/Confirm", "HudMenuSettings", "Settings", new Vector2(0, rightTop - 2 * MenuPitch)).OnClick.AddListener(() => hud.SettingPanel(true));
+        MenuButton(right, "AtlasBtn", "Buttons/Confirm", "HudMenuAtlas", "Atlas", new Vector2(0, rightTop - 3 * MenuPitch))
             .OnClick.AddListener(() => hud.GameObject.GetComponent<AtlasManager>()?.OpenAtlasPanel());
         // fold and reopen, then the fast-forward: the last two children stay when the menu folds
-        FoldButtons(right, hud, left: false, new Vector2(0, -385));
-        BuildSpeedUpButton(right, hud, new Vector2(0, -590));
+        FoldButtons(right, hud, left: false, new Vector2(0, rightTop - 4 * MenuPitch + 6));
+        BuildSpeedUpButton(right, hud, new Vector2(0, rightTop - 4 * MenuPitch - 150));
     }
 
     /// <summary>A side menu's button: its icon on top and the label under it, across the pill's whole width.</summary>
     private static Button MenuButton(RectTransform parent, string name, string sprite, string phrase, string icon, Vector2 position)
     {
-        var button = PillButton(parent, name, sprite, new Vector2(0.5f, 0.5f), position, new Vector2(170, 90));
+        var button = PillButton(parent, name, sprite, new Vector2(0.5f, 0.5f), position, MenuButtonSize);
         Img(button.Transform, "Icon", "Icons/Menu/" + icon, Centre, new Vector2(0, 19), new Vector2(44, 44)).RaycastTarget = false;
-        var label = Phrase(button.RectTransform!, "Label", phrase, 26, Centre, new Vector2(0, -20), new Vector2(150, 36));
+        var label = Phrase(button.RectTransform!, "Label", phrase, 26, Centre, new Vector2(0, -20), new Vector2(MenuButtonSize.x - 14, 36));
         WhiteLabel(label);
         return button;
     }
 
     private static GameObject RedDot(RectTransform parent, string name)
     {
-        var dot = Img(parent, name, "Icons/RedDot", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
+        // inside the button's top corner, so a button at the view's edge keeps its whole dot in the picture
+        var dot = Img(parent, name, "Icons/RedDot", new Vector2(1, 1), new Vector2(-18, -14), new Vector2(40, 40));
         dot.RaycastTarget = false;
         dot.GameObject.SetActive(false);
         return dot.GameObject;

@@ -17,8 +17,8 @@ public partial class CanvasControll
     public const float FindChildOpenSeconds = 0.6f, FindChildCloseSeconds = 0.3f;
 
     /// <summary>Where the menus rest when shown and hidden (anchored y of the top menu, x of the side menus).</summary>
-    public const float TopMenuShownY = -110f, TopMenuHiddenY = 350f, LeftMenuShownX = 118f, LeftMenuHiddenX = -450f,
-        RightMenuShownX = -118f, RightMenuHiddenX = 450f, MenuSlideSeconds = 0.3f;
+    public const float TopMenuShownY = -ApartmentHud.TopBandHeight / 2, TopMenuHiddenY = 350f,
+        LeftMenuShownX = ApartmentHud.SideColumnMiddle, LeftMenuHiddenX = -450f, RightMenuShownX = -ApartmentHud.SideColumnMiddle, RightMenuHiddenX = 450f, MenuSlideSeconds = 0.3f;
 
     /// <summary>Seconds of scaled time between two side-menu entries appearing or going.</summary>
     public const float MenuStepSeconds = 0.05f;

@@ -10,7 +10,7 @@ namespace Landlord.Game;
 public partial class CanvasControll
 {
     /// <summary>The event button's anchored x at the far end of its nudge.</summary>
-    public const float EventButtonNudgeX = -108f;
+    public const float EventButtonNudgeX = ApartmentHud.EventButtonX - 20f;
 
     /// <summary>Seconds of one way of the event button's nudge.</summary>
     public const float EventButtonNudgeSeconds = 0.5f;

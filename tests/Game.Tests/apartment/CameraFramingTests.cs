@@ -41,9 +41,15 @@ public class CameraFramingTests
 
         cam.MoveCamToBuild(cam.Transform, true, kind, Landlord.Engine.World.Camera.Main!.OrthographicSize, index);
         s.Host.RunSeconds(0.4);
-        // a room's view may stand a little aside of it so as to stay over the block; height is always the point's
-        if (kind != "Room") Assert.Equal(point.x, cam.Transform.Position.x, 3);
-        Assert.Equal(point.y, cam.Transform.Position.y, 3);
+        // the point shows in the middle of the part of the view the HUD leaves free: across always (a room's view
+        // may stand a little aside of it so as to stay over the block), up and down for a room and the main view
+        // (a building stays at the view's middle height, above the page that opens under it)
+        var free = s.FreeBox;
+        var shown = Landlord.Engine.World.Camera.Main!.WorldToScreenPoint(point);
+        if (kind != "Room") Assert.InRange(shown.x, free.Center.x - 1, free.Center.x + 1);
+        bool centred = kind == "Room" || index == ApartmentScene.MainViewIndex;
+        float middle = centred ? free.Center.y : Screen.Height / 2f;
+        Assert.InRange(shown.y, middle - 1, middle + 1);
         point = cam.Transform.Position;
 
         // a short drag towards the middle of the limits moves the view by the pan factor only

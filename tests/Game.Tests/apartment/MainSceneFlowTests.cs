@@ -285,7 +285,7 @@ public sealed class MainSceneFlowTests
     // The apartment's three starter rooms hold 6 furniture levels; 4 bank notes a level, then the stored totals.
     private const double HourBankNotes = 4 * 6 + 4 * 10 + 6 * 5 + 5 * 2;
     private const int Wages = 2 * 350 + 500;
-    private const string ClockLabel = "Canvas/" + HudBuilder.ClockName + "/Time";
+    private const string ClockLabel = "Canvas/" + HudBuilder.ClockPath + "/Time";
 
     [Fact]
     public void The_clock_moves_a_game_minute_every_30_frames_and_pays_nothing_at_its_start_on_the_hour()

@@ -6,13 +6,14 @@ namespace Landlord.Game.Tests.Apartment;
 
 /// <summary>
 /// What the player sees once the camera lands, in windows of several shapes: a room a page looks at fills about
-/// a third of the width, near the middle and over the block; a shop or plant shows its whole lot in the middle;
-/// the main view shows the whole block; the start view shows the rooms the player has to do with and not the
-/// locked floors; and after a site is begun or finished at once the view is a whole one again.
+/// a third of the width, in the middle of the part of the view the HUD leaves free and over the block; a shop or
+/// plant shows its whole lot in the middle, its roof under the top band; the main view shows the whole block in the
+/// free part; the start view shows the rooms the player has to do with, clear of every control of the HUD, and not
+/// the locked floors; and after a site is begun or finished at once the view is a whole one again.
 /// </summary>
 public class ViewFramingTests
 {
-    public static readonly (int W, int H)[] Windows = [(540, 960), (400, 700), (540, 1200), (1280, 720)];
+    public static readonly (int W, int H)[] Windows = [(540, 960), (400, 700), (540, 1200), (1280, 720), (1080, 1920)];
 
     public static TheoryData<int, int, string, int> Targets()
     {
@@ -41,6 +42,12 @@ public class ViewFramingTests
         return new Rect(a.x, a.y, b.x - a.x, b.y - a.y);
     }
 
+    /// <summary>Within a pixel: the picture cannot show it closer.</summary>
+    private static void Near(float expected, float actual, string what) => Assert.True(MathF.Abs(expected - actual) <= 1f, $"{what}: {actual:0.#} for {expected:0.#}");
+
+    private static bool Within(Rect r, Rect area) =>
+        r.XMin >= area.XMin - 0.5f && r.YMin >= area.YMin - 0.5f && r.XMax <= area.XMax + 0.5f && r.YMax <= area.YMax + 0.5f;
+
     private static bool Inside(Rect r) => r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= Screen.Width + 0.5f && r.YMax <= Screen.Height + 0.5f;
 
     private static string Show(Rect r) => FormattableString.Invariant($"({r.XMin:0},{r.YMin:0})-({r.XMax:0},{r.YMax:0}) of {Screen.Width}x{Screen.Height}");
@@ -58,6 +65,8 @@ public class ViewFramingTests
         Assert.InRange(at.x, cam.xMin, cam.xMax);
         Assert.InRange(at.y, cam.yMin, cam.yMax);
         bool landscape = w > h;
+        var free = s.FreeBox;
+        var band = s.TopBandBox;
 
         if (kind == "Room")
         {
@@ -68,8 +77,9 @@ public class ViewFramingTests
             // the closest zoom holds a landscape window's share lower
             if (landscape) Assert.InRange(share, 0.18f, 0.4f);
             else Assert.InRange(share, 0.3f, 0.37f);
-            Assert.True(MathF.Abs(room.Center.x - w / 2f) <= w / 5f + 1, $"room {index} at {Show(room)} is off the middle");
-            Assert.Equal(h / 2f, room.Center.y, 0);
+            Assert.True(MathF.Abs(room.Center.x - free.Center.x) <= w / 5f + 1, $"room {index} at {Show(room)} is off the middle");
+            Near(free.Center.y, room.Center.y, $"room {index} at {Show(room)} off the free part's middle height");
+            Assert.True(room.YMax <= band.YMin, $"room {index} at {Show(room)} runs under the top band at {Show(band)}");
             // the view stays over the block: at most 0.6 of a room of street or sky beside it
             var block = OnScreen(ApartmentScene.BlockLeft, 0, ApartmentScene.BlockRight, 1);
             if (block.width > w)
@@ -77,7 +87,7 @@ public class ViewFramingTests
                 Assert.True(block.XMin <= 0.6f * share * w + 1 && block.XMax >= w - 0.6f * share * w - 1, $"block at {Show(block)}");
                 // the rooms of the middle columns are right in the middle
                 int column = ApartmentScene.ColumnOf(index);
-                if (column is 1 or 2) Assert.Equal(w / 2f, room.Center.x, 0);
+                if (column is 1 or 2) Near(free.Center.x, room.Center.x, $"room {index} at {Show(room)} off the middle");
             }
         }
         else
@@ -86,14 +96,18 @@ public class ViewFramingTests
             if (name == "MainView")
             {
                 var block = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.GroundY, ApartmentScene.BlockRight, ApartmentScene.RoofY);
-                Assert.True(Inside(block), $"the block at {Show(block)}");
-                Assert.True(block.width >= 0.85f * w || block.height >= 0.6f * h, $"the block is small at {Show(block)}");
+                Assert.True(Within(block, free), $"the block at {Show(block)} is not inside the free part {Show(free)}");
+                Assert.True(block.width >= 0.85f * free.width || block.height >= 0.6f * free.height, $"the block is small at {Show(block)} in {Show(free)}");
                 return;
             }
             float x = ApartmentScene.Lots.First(l => l.Name == name).X;
             var lot = OnScreen(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, ApartmentScene.GroundY + 4);
             Assert.True(Inside(lot), $"{name} at {Show(lot)}");
-            Assert.Equal(w / 2f, lot.Center.x, 0);
+            Near(free.Center.x, lot.Center.x, $"{name} at {Show(lot)} off the middle");
+            // the tallest building's roof under the top band
+            float roof = ApartmentScene.GroundY + ApartmentScene.ShopSize(PublicBuildType.Dining, 2).y;
+            var facade = OnScreen(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, roof);
+            Assert.True(facade.YMax <= band.YMin, $"{name}'s roof at {Show(facade)} runs under the top band at {Show(band)}");
             if (!landscape) Assert.InRange(lot.width / w, 0.55f, 0.7f);
             // above the middle, where the shop's page leaves it in sight
             Assert.InRange(lot.YMin, h * 0.5f, h * 0.7f);
@@ -115,12 +129,22 @@ public class ViewFramingTests
     {
         using var s = Open(w, h, built > 0 ? () => Saves.BuiltRooms(built, 0) : null);
         s.Settle();
+        s.ShowEveryOptionalButton();
+        s.Host.Frame();
+        var controls = MainFlow.TouchableControls(s.Hud.Transform);
         // in play: every room built and the next one to build
         for (int n = 0; n <= built && n < ApartmentScene.RoomCount; n++)
         {
             var o = ApartmentScene.RoomOrigin(n);
             var room = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
             Assert.True(Inside(room), $"room {n} of {built + 1} in play at {Show(room)}");
+            // nothing of the HUD lies over a room in play: not the top band, nor a side menu, the fast-forward or an offer
+            Assert.True(room.YMax <= s.TopBandBox.YMin + 0.5f, $"room {n} at {Show(room)} runs under the top band");
+            foreach (var (control, box) in controls)
+            {
+                var overlap = Rect.Intersect(room, box);
+                Assert.False(overlap.width > 0.5f && overlap.height > 0.5f, $"{control.GameObject.Path} at {Show(box)} covers room {n} at {Show(room)}");
+            }
         }
         var street = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.StreetFrameY, ApartmentScene.BlockRight, ApartmentScene.GroundY);
         Assert.True(street.YMin >= 0, $"the street at {Show(street)}");

@@ -32,7 +32,7 @@ public class HomeHintTests
         float largest = LargestSizeOver(s, 150);
         Assert.True(CameraMove.isCanMove);
         Assert.InRange(largest, ApartmentScene.ZoomMin, ApartmentScene.ZoomMax);
-        var (at, size) = ApartmentScene.StartView(s.State, Lens.Aspect);
+        var (at, size) = ApartmentScene.StartView(s.State, Lens.Aspect, s.Camera.FreeView);
         Assert.Equal(size, Lens.OrthographicSize, 3);
         Assert.Equal(at.x, s.Camera.Transform.Position.x, 3);
         Assert.Equal(at.y, s.Camera.Transform.Position.y, 3);

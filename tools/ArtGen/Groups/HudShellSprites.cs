@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace ArtGen.Groups;
 
 /// <summary>
-/// The HUD's shell: the fast-forward button (its face, the gauge ring and its track), the settings switches
+/// The HUD's shell: the top band the counters and the clock sit on, the fast-forward button (its face, the gauge ring and its track), the settings switches
 /// and their icons, the menus' fold arrow; and the collection's art: the photos of the apartment's tenants
 /// (four jobs, four looks), the atlas cards of the other buildings' nine jobs and the home's four souvenirs.
 /// </summary>
@@ -11,6 +11,10 @@ public static class HudShellSprites
 {
     public static void Add(SpriteSet set)
     {
+        // The top band: a cream strip the width of the view, flat at the top (it runs off the screen's edge), a
+        // rounded tan rim and a darker lip along its bottom, and a soft shadow hanging under it over the scene.
+        set.Add("Hud/TopBand", TopBandWidth, TopBandHeight + TopBandShadow, TopBand,
+            new Border(48, TopBandShadow + 40, 48, 30));
         set.Add("Hud/SpeedFace", 170, 170, SpeedFace);
         set.Add("Hud/SpeedRingTrack", 170, 170, c =>
         {
@@ -62,6 +66,20 @@ public static class HudShellSprites
         set.Add("Collection/Souvenirs/cook_chair_1", 170, 170, Chair);
         set.Add("Collection/Souvenirs/bathroom_carpet", 170, 170, Carpet);
         set.Add("Collection/Souvenirs/bathroom_lantern_set2", 170, 170, Lantern);
+    }
+
+    public const int TopBandWidth = 160, TopBandHeight = 120, TopBandShadow = 18;
+
+    private static void TopBand(SKCanvas c)
+    {
+        const float h = TopBandHeight;
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, h - 12), new SKPoint(0, h + TopBandShadow),
+            new[] { SKColors.Black.WithAlpha(60), SKColors.Black.WithAlpha(0) }, new[] { 0f, 1f }, SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shader, IsAntialias = true, IsDither = true })
+        using (var shadow = Draw.RoundRect(new SKRect(4, -40, TopBandWidth - 4, h + TopBandShadow), 30))
+            c.DrawPath(shadow, paint);
+        using var body = Draw.RoundRect(new SKRect(0, -40, TopBandWidth, h), 28);
+        Draw.Shape(c, body, Palette.PanelFill, new Bands(0, 10, 0, FlatTop: true), Palette.PanelBorder, 6);
     }
 
     private static void SpeedFace(SKCanvas c)
