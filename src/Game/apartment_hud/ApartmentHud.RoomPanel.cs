@@ -32,6 +32,9 @@ public static partial class ApartmentHud
     private const float KindButtonSize = 128f;
     private static readonly Color PlateFill = Color.Hex("#F6E7C8");
 
+    /// <summary>The info blue made dark enough to read on the panel and its plates.</summary>
+    private static readonly Color InfoText = Color.Hex("#1763B0");
+
     /// <summary>
     /// A list entry's template under the page's hidden "Templates" holder: the lists' plate, as wide as their
     /// rows and <paramref name="height"/> high, for a vertical list to stack.
@@ -86,7 +89,7 @@ public static partial class ApartmentHud
         panel.tenantName = name;
         var job = Phrase(tenant, "Job", "GourmetJob", 30, new Vector2(0, 0.5f), new Vector2(310, 10), new Vector2(290, 44));
         job.Alignment = BoxAlignment.Left;
-        job.Color = Palette(0x4A, 0xA8, 0xFF);
+        job.Color = InfoText;
         panel.tenantJob = job;
         var evict = PillButton(tenant, "KickOutBtn", "Buttons/Primary", new Vector2(0, 0.5f), new Vector2(310, -52), new Vector2(240, 76));
         Label(evict.RectTransform!, "RoomEvict", 30);
@@ -159,7 +162,7 @@ public static partial class ApartmentHud
         panel.furnitureName = kindName;
         var kindLevel = Txt(rect, "KindLevel", "Lv.0", 32, new Vector2(0.5f, 1), new Vector2(200, -576), new Vector2(540, 40), BoxAlignment.Left);
         kindLevel.Bold = true;
-        kindLevel.Color = Palette(0x4A, 0xA8, 0xFF);
+        kindLevel.Color = InfoText;
         panel.furnitureLevel = kindLevel;
         var about = Phrase(rect, "KindIntroduce", "bedIntroduce1", 28, new Vector2(0.5f, 1), new Vector2(200, -648), new Vector2(540, 100));
         about.Alignment = BoxAlignment.TopLeft;
