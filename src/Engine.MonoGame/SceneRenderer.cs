@@ -428,12 +428,17 @@ public sealed class SceneRenderer
         _text.Draw(layout, m.After(boxToLocal), _textRasterScale, col, OutlineOf(txt), txt.OutlineWidth);
     }
 
-    /// <summary>A text's ring as drawn: its colour under the same tint as the letters (a pressed button darkens both).</summary>
+    /// <summary>
+    /// A text's ring as drawn: its colour under the same tint as the letters (a pressed button darkens both). A ring
+    /// belongs to light letters: letters tinted darker than 40 % (a disabled button's dark grey) read by themselves on
+    /// the face and lose it, gradually, so that it is whole again from 80 %.
+    /// </summary>
     public static Color OutlineOf(EngineText txt)
     {
         var t = txt.TintColor;
         var o = txt.OutlineColor;
-        return new Color(o.r * t.r, o.g * t.g, o.b * t.b, o.a);
+        float light = Math.Clamp((MathF.Max(t.r, MathF.Max(t.g, t.b)) - 0.4f) / 0.4f, 0, 1);
+        return new Color(o.r * t.r, o.g * t.g, o.b * t.b, o.a * light);
     }
 
     /// <summary>

@@ -113,9 +113,9 @@ public static class TextContrastReport
             float outlineContrast = 0, ring10 = 0;
             string? outline = null;
             float outlineWidth = 0;
-            if (t.OutlineWidth > 0 && t.OutlineColor.a > 0)
+            var o = SceneRenderer.OutlineOf(t);
+            if (t.OutlineWidth > 0 && o.a > 0)
             {
-                var o = SceneRenderer.OutlineOf(t);
                 if (open > 0)
                 {
                     ring10 = float.MaxValue;

@@ -36,7 +36,7 @@ public class TextContrastTests
 
     private static readonly Screen[] Screens =
     [
-        new("start-up", "Canvas", r => r.Seconds = 1.5),
+        new("start-up", "Canvas/LoadingCard/", r => r.Seconds = 1.5),
         new("apartment by day", "Canvas/TopMenu/", r => Apartment(r)),
         new("apartment by night", "Canvas/TopMenu/", r => { r.TimeOfDay = 22 * 3600; Apartment(r); }),
         new("build menu", "Canvas/AllBuildPanel/", r => Apartment(r, "Canvas/BuildBtn")),
@@ -50,6 +50,11 @@ public class TextContrastTests
         new("settings", "Canvas/SettingsPanel/", r => Apartment(r, "Canvas/RightMenu/SettingsBtn")),
         new("atlas", "Atlas", r => Apartment(r, "Canvas/RightMenu/AtlasBtn")),
         new("room panel", "Canvas/RoomPanel/", r => Apartment(r, "World/Rooms/1#101/Click")),
+        new("recruit page", "Canvas/RecruitPanel/", r => Apartment(r, "World/Rooms/1#202/Click", "Canvas/RoomPanel/EmptyBtn")),
+        new("check-in page", "Canvas/CheckInPanel/", r => Apartment(r, "World/Rooms/1#202/Click", "Canvas/RoomPanel/EmptyBtn", "Canvas/RecruitPanel/Bg/Board/Unlock/RecruitBtn")),
+        new("furniture styles", "Canvas/RoomFurniturePanel/", r => Apartment(r, "World/Rooms/1#101/Click", "Canvas/RoomPanel/SkinsBtn")),
+        new("a shop's construction", "Canvas/BuildPublicDetailPanel/", r =>
+            Apartment(r, "Canvas/BuildBtn", "Canvas/AllBuildPanel/Bg/Board/Tabs/Shops", "Canvas/AllBuildPanel/Bg/Board/FacilityList/Dining/Prices/BuildBtn")),
         new("speed-up page", "Canvas/BuildDetailPanel/", r =>
         {
             r.Settings["Coin"] = 100000;

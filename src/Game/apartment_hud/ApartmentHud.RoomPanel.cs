@@ -32,9 +32,6 @@ public static partial class ApartmentHud
     private const float KindButtonSize = 128f;
     private static readonly Color PlateFill = Color.Hex("#F6E7C8");
 
-    /// <summary>The info blue made dark enough to read on the panel and its plates.</summary>
-    private static readonly Color InfoText = Color.Hex("#1763B0");
-
     /// <summary>
     /// A list entry's template under the page's hidden "Templates" holder: the lists' plate, as wide as their
     /// rows and <paramref name="height"/> high, for a vertical list to stack.
@@ -272,7 +269,7 @@ public static partial class ApartmentHud
         entry.furnitureTypeName = name;
         var level = Txt(entryRect, "Level", "Lv.1", 34, new Vector2(0.5f, 1), new Vector2(330, -40), new Vector2(180, 56), BoxAlignment.Right);
         level.Bold = true;
-        level.Color = Palette(0x4A, 0xA8, 0xFF);
+        level.Color = InfoText;
         entry.furnitureLevelText = level;
         entry.furnitureStateSpriteList[0] = Sprites.Load(RoomPanelArt.SkinCard);
         entry.furnitureStateSpriteList[1] = Sprites.Load(RoomPanelArt.SkinCardUsing);
@@ -314,7 +311,7 @@ public static partial class ApartmentHud
             tick.RaycastTarget = false;
             var usingLabel = Phrase(inUse, "Label", "RoomSkinUsing", 30, Centre, new Vector2(24, 0), new Vector2(180, 56));
             usingLabel.Bold = true;
-            usingLabel.Color = Palette(0x3E, 0x9A, 0x55);
+            usingLabel.Color = Color.Hex("#256B2E");
         }
         return entryRect.GameObject;
     }
