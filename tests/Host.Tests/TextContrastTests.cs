@@ -40,15 +40,17 @@ public class TextContrastTests
         new("apartment by day", "Canvas/TopMenu/", r => Apartment(r)),
         new("apartment by night", "Canvas/TopMenu/", r => { r.TimeOfDay = 22 * 3600; Apartment(r); }),
         new("build menu", "Canvas/AllBuildPanel/", r => Apartment(r, "Canvas/BuildBtn")),
+        new("apartment in a landscape window", "Canvas/TopMenu/", r => { r.Size = (1280, 720); Apartment(r); }),
+        new("build menu in a landscape window", "Canvas/AllBuildPanel/", r => { r.Size = (1280, 720); Apartment(r, "Canvas/BuildBtn"); }),
         new("shop list", "Canvas/AllBuildPanel/", r => Apartment(r, "Canvas/BuildBtn", "Canvas/AllBuildPanel/Bg/Board/Tabs/Shops")),
         new("rewards", "Canvas/DevelopmentPanel/", r => Apartment(r, "Canvas/LeftMenu/DevelopmentBtn")),
         new("reviews", "Canvas/SatisfyPanel/", r => Apartment(r, "Canvas/LeftMenu/SatisfyBtn")),
-        new("tasks", "Task/", r => Apartment(r, "Canvas/LeftMenu/TaskBtn")),
+        new("tasks", "Canvas/Task/TaskPanel/", r => Apartment(r, "Canvas/LeftMenu/TaskBtn")),
         new("events", "Canvas/EventListPanel/", r => Apartment(r, "Canvas/LeftMenu/EventListBtn")),
         new("photos", "Canvas/PhotoCollectionPanel/", r => Apartment(r, "Canvas/LeftMenu/PhotoBtn")),
         new("map", "Canvas/SelectLevelPanel/", r => Apartment(r, "Canvas/RightMenu/MapBtn")),
         new("settings", "Canvas/SettingsPanel/", r => Apartment(r, "Canvas/RightMenu/SettingsBtn")),
-        new("atlas", "Atlas", r => Apartment(r, "Canvas/RightMenu/AtlasBtn")),
+        new("atlas", "Canvas/AtlasPanel/", r => Apartment(r, "Canvas/RightMenu/AtlasBtn")),
         new("room panel", "Canvas/RoomPanel/", r => Apartment(r, "World/Rooms/1#101/Click")),
         new("recruit page", "Canvas/RecruitPanel/", r => Apartment(r, "World/Rooms/1#202/Click", "Canvas/RoomPanel/EmptyBtn")),
         new("check-in page", "Canvas/CheckInPanel/", r => Apartment(r, "World/Rooms/1#202/Click", "Canvas/RoomPanel/EmptyBtn", "Canvas/RecruitPanel/Bg/Board/Unlock/RecruitBtn")),
@@ -68,9 +70,9 @@ public class TextContrastTests
         }),
         new("sign-in wheel", "Canvas/SignInPanel/", r => { r.Unset.Add("LastSignDay"); Apartment(r); }),
         new("seven-day page", "Canvas/SevenDaysPanel/", r => { r.Seconds = 4; Apartment(r, "Canvas/SevenDaysBtn", "Canvas/SevenDaysReceive/Win/ConfirmBtn"); }),
-        new("diamond panel", "DiamondAdPanel", r => { r.Incentives = true; Apartment(r, "Canvas/TopMenu/Diamond"); }),
-        new("VIP offer", "Vip", r => { r.Incentives = true; r.Seconds = 7; Apartment(r); }),
-        new("guide's words", "LeadTalk", r =>
+        new("diamond panel", "Canvas/DiamondAd/DiamondAdPanel/", r => { r.Incentives = true; Apartment(r, "Canvas/TopMenu/Diamond"); }),
+        new("VIP offer", "VipWindow", r => { r.Incentives = true; r.Seconds = 6; Apartment(r, "Canvas/VipBtn"); }),
+        new("guide's words", "Canvas/LeadTalk/", r =>
         {
             // a first start: the guide's offer, taken
             r.Seconds = 2;
