@@ -47,6 +47,8 @@ public class TextContrastTests
         new("reviews", "Canvas/SatisfyPanel/", r => Apartment(r, "Canvas/LeftMenu/SatisfyBtn")),
         new("tasks", "Canvas/Task/TaskPanel/", r => Apartment(r, "Canvas/LeftMenu/TaskBtn")),
         new("events", "Canvas/EventListPanel/", r => Apartment(r, "Canvas/LeftMenu/EventListBtn")),
+        new("a tenant's letter", "Canvas/EventLetterPanel/", r =>
+            Apartment(r, "Canvas/LeftMenu/EventListBtn", "Canvas/EventListPanel/Bg/Board/Scroll/Viewport/Rows/Event1/Back/ReadBtn")),
         new("photos", "Canvas/PhotoCollectionPanel/", r => Apartment(r, "Canvas/LeftMenu/PhotoBtn")),
         new("map", "Canvas/SelectLevelPanel/", r => Apartment(r, "Canvas/RightMenu/MapBtn")),
         new("settings", "Canvas/SettingsPanel/", r => Apartment(r, "Canvas/RightMenu/SettingsBtn")),

@@ -67,6 +67,9 @@ public static class UiFactory
     /// <summary>The ring of a white title on a title band, as the art has it.</summary>
     public static readonly Color TitleRing = Color.Hex("#B8742A");
 
+    /// <summary>The rings of white texts on the confirm green, the info blue (buttons, the landlord's speech bubble) and the primary orange.</summary>
+    public static readonly Color ConfirmRing = Color.Hex("#3B7A22"), InfoRing = Color.Hex("#1F6AB8"), PrimaryRing = Color.Hex("#A35C0C");
+
     /// <summary>The ring of a white text on art that is not one of the faces below (bars, plates, the scene): the game's brown, darker.</summary>
     public static readonly Color DarkRing = Color.Hex("#6B3410");
 
@@ -79,9 +82,9 @@ public static class UiFactory
         string face = sprite != null && sprite.EndsWith("Pressed", StringComparison.Ordinal) ? sprite[..^"Pressed".Length] : sprite ?? "";
         return face switch
         {
-            "Buttons/Confirm" => Color.Hex("#3B7A22"),
-            "Buttons/Info" => Color.Hex("#1F6AB8"),
-            "Buttons/Primary" => Color.Hex("#A35C0C"),
+            "Buttons/Confirm" => ConfirmRing,
+            "Buttons/Info" => InfoRing,
+            "Buttons/Primary" => PrimaryRing,
             "Buttons/Disabled" => Color.Hex("#6E6E6E"),
             "UI/TitleBand" => TitleRing,
             _ => DarkRing,
