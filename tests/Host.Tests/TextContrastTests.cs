@@ -96,11 +96,11 @@ public class TextContrastTests
     }
 
     // Every case's run starts with the first case asked for, several at a time: each is a child process with its own display.
-    private static readonly Lazy<ConcurrentDictionary<(string, string), Task<(RunResult, List<TextContrastReport.Entry>?)>>> Started = new(StartAll);
+    private static readonly Lazy<ConcurrentDictionary<(string, string), Task<Shot>>> Started = new(StartAll);
 
-    private static ConcurrentDictionary<(string, string), Task<(RunResult, List<TextContrastReport.Entry>?)>> StartAll()
+    private static ConcurrentDictionary<(string, string), Task<Shot>> StartAll()
     {
-        var runs = new ConcurrentDictionary<(string, string), Task<(RunResult, List<TextContrastReport.Entry>?)>>();
+        var runs = new ConcurrentDictionary<(string, string), Task<Shot>>();
         var gate = new SemaphoreSlim(Math.Clamp(Environment.ProcessorCount / 2, 2, 8));
         foreach (var s in Screens)
         {
@@ -117,7 +117,9 @@ public class TextContrastTests
         return runs;
     }
 
-    private static (RunResult, List<TextContrastReport.Entry>?) Run(Screen screen, string language)
+    private sealed record Shot(RunResult Result, List<TextContrastReport.Entry>? Entries, string Png, string Report);
+
+    private static Shot Run(Screen screen, string language)
     {
         string report = Runs.TempFile("contrast.json");
         var request = new RunRequest
@@ -131,7 +133,7 @@ public class TextContrastTests
         request.Environment["ALSOFT_DRIVERS"] = "null";
         var result = GameRunner.Run(request);
         var entries = File.Exists(report) ? JsonSerializer.Deserialize<List<TextContrastReport.Entry>>(File.ReadAllText(report)) : null;
-        return (result, entries);
+        return new Shot(result, entries, request.OutputPng!, report);
     }
 
     /// <summary>Whether an entry is judged, and if not why.</summary>
@@ -151,20 +153,23 @@ public class TextContrastTests
     [MemberData(nameof(Cases))]
     public async Task Every_text_a_player_reads_stands_out_from_what_is_behind_it(string screen, string language)
     {
-        var (result, entries) = await Started.Value[(screen, language)];
+        var (result, entries, png, report) = await Started.Value[(screen, language)];
         Assert.True(result.Succeeded, result.ToString());
         Assert.NotNull(entries);
         var judged = entries!.Where(e => NotJudged(e) == null).ToList();
         var page = Screens.Single(s => s.Name == screen).MustShow;
         Assert.True(judged.Any(e => e.Path.Contains(page, StringComparison.Ordinal)),
-            $"the {screen} did not show: no text under {page} among {string.Join(", ", judged.Select(e => e.Path).Take(12))}");
+            $"the {screen} did not show (the picture: {png}): no text under {page} among {string.Join(", ", judged.Select(e => e.Path).Take(12))}");
         var faint = judged
             .Select(e => (Entry: e, Judged: Judge(e)))
             .Where(x => x.Judged.Ratio < x.Judged.Needed)
             .Select(x => $"{x.Entry.Path} \"{x.Entry.Text}\" {x.Judged.Ratio:0.00}:1 (needs {x.Judged.Needed}:1 at {x.Entry.Size:0} px): " +
                 $"{string.Join("/", x.Entry.Colours)} on {x.Entry.Behind}{(x.Entry.Outline != null ? $", ring {x.Entry.Outline} {x.Entry.OutlineWidth:0.#} px" : "")}")
             .ToList();
-        Assert.True(faint.Count == 0, $"{faint.Count} of {judged.Count} texts too faint on the {screen} in {language}:\n" + string.Join("\n", faint));
+        Assert.True(faint.Count == 0, $"{faint.Count} of {judged.Count} texts too faint on the {screen} in {language} (the picture: {png}, the report: {report}):\n" + string.Join("\n", faint));
+        // a page that reads well leaves nothing behind; a failing one keeps its picture and report to look at
+        File.Delete(png);
+        File.Delete(report);
     }
 
     public static TheoryData<string, float, float> Ratios => new()
