@@ -36,6 +36,11 @@ public sealed class HostOptions
     public string? PlaySound { get; set; }
     /// <summary>Where to write the on-screen boxes of the texts drawn in the shot (JSON), for checks of the picture.</summary>
     public string? TextBoxesPath { get; set; }
+    /// <summary>
+    /// Where to write, for each text drawn in the shot, its colours and the luminance and contrast of the pixels behind
+    /// its box (the frame drawn again without texts), as JSON: the readability check of every page.
+    /// </summary>
+    public string? TextContrastPath { get; set; }
     /// <summary>Where to write the shot frame's draw calls and the atlas textures they drew from (JSON), for checks of the atlas.</summary>
     public string? DrawReportPath { get; set; }
     public bool StartFullScreen { get; set; }
@@ -57,9 +62,9 @@ public sealed class HostOptions
     public string? CacheFolder { get; set; }
 
     /// <summary>Something is to be captured once the script has run.</summary>
-    public bool WantsShot => ScreenshotPath != null || WindowShotPath != null || TextBoxesPath != null || DrawReportPath != null;
+    public bool WantsShot => ScreenshotPath != null || WindowShotPath != null || TextBoxesPath != null || DrawReportPath != null || TextContrastPath != null;
 
-    public bool IsScripted => ScreenshotPath != null || WindowShotPath != null || DrawReportPath != null || Frames != null || Seconds != null || Taps.Count > 0 || (PlaySound != null && ExitAfterShot);
+    public bool IsScripted => ScreenshotPath != null || WindowShotPath != null || DrawReportPath != null || TextContrastPath != null || Frames != null || Seconds != null || Taps.Count > 0 || (PlaySound != null && ExitAfterShot);
 
     /// <summary>Frames of the fixed step before the taps.</summary>
     public int FramesToAdvance(double frameSeconds)
@@ -72,7 +77,7 @@ public sealed class HostOptions
     public const string Usage =
         "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y | --tap-on PATH]... [--tap-wait S] [--size WxH]\n" +
         "         [--data-dir <folder>] [--headless-gl] [--exit-after-shot] [--play-sound <clip>] [--text-boxes <file.json>]\n" +
-        "         [--draw-report <file.json>]\n" +
+        "         [--draw-report <file.json>] [--text-contrast <file.json>]\n" +
         "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]\n" +
         "         [--exit-after-first-frame] [--quit-after S]";
 
@@ -106,6 +111,7 @@ public sealed class HostOptions
                 case "--play-sound": o.PlaySound = Next(); break;
                 case "--text-boxes": o.TextBoxesPath = Next(); break;
                 case "--draw-report": o.DrawReportPath = Next(); break;
+                case "--text-contrast": o.TextContrastPath = Next(); break;
                 case "--fullscreen": o.StartFullScreen = true; break;
                 case "--window": o.WindowSize = ParseSize(Next()); break;
                 case "--window-shot": o.WindowShotPath = Next(); break;

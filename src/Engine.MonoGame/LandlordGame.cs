@@ -329,6 +329,7 @@ public class LandlordGame : Game
             if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
             if (_options.TextBoxesPath != null) TextBoxReport.Write(_options.TextBoxesPath, _options.ViewHeight);
             if (_options.DrawReportPath != null && _batch != null && _atlas != null) DrawReport.Write(_options.DrawReportPath, _batch, _atlas, _renderer);
+            if (_options.TextContrastPath != null) WriteTextContrast(_options.TextContrastPath);
         }
         Present();
         if (shotNow)
@@ -440,6 +441,30 @@ public class LandlordGame : Game
         _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
         _present.Draw(_view, box, XnaColor.White);
         _present.End();
+    }
+
+    /// <summary>
+    /// Draws the frame again without its texts, measures every text against the pixels behind it, writes that, and
+    /// draws the frame once more as it is for the window.
+    /// </summary>
+    private void WriteTextContrast(string path)
+    {
+        if (_renderer == null || _view == null) return;
+        var drawn = new List<SceneRenderer.DrawnGraphic>();
+        _renderer.Drawn = drawn;
+        _renderer.SkipTexts = true;
+        try { RenderView(); }
+        finally
+        {
+            _renderer.Drawn = null;
+            _renderer.SkipTexts = false;
+        }
+        var pixels = new XnaColor[_view.Width * _view.Height];
+        _view.GetData(pixels);
+        float uiScale = MathF.Min(_view.Width / 1080f, _view.Height / (float)Screen.ReferenceHeight);
+        TextContrastReport.Write(path, TextContrastReport.Measure(drawn, pixels, _view.Width, _view.Height, uiScale));
+        Log.Info($"text contrast written: {path}");
+        RenderView();
     }
 
     /// <summary>Writes the last drawn game view as a PNG (draws it first if nothing was drawn yet).</summary>

@@ -54,6 +54,20 @@ public sealed class SceneRenderer
         _text = text;
     }
 
+    /// <summary>One graphic of a frame as it was drawn: its target-pixel bounds (cut to its mask) and, for a text, its final colour and map.</summary>
+    public readonly record struct DrawnGraphic(Graphic Graphic, Rectangle Bounds, Rectangle? Clip, Color Color, Xform ToTarget, bool InWorld);
+
+    /// <summary>
+    /// When set, every graphic the frame draws is added here in drawing order (later on top), so a check of the
+    /// picture knows each text's colour and what was drawn over it.
+    /// </summary>
+    public List<DrawnGraphic>? Drawn { get; set; }
+
+    /// <summary>Leaves texts out of the frame (the picture behind them, for contrast checks); they are still listed in <see cref="Drawn"/>.</summary>
+    public bool SkipTexts { get; set; }
+
+    private bool _inWorldCanvas;
+
     /// <summary>What the last frame drew (tests and benchmarks).</summary>
     public int DrawnSprites { get; private set; }
     public int DrawnGraphics { get; private set; }
@@ -89,6 +103,7 @@ public sealed class SceneRenderer
         for (int i = 0; i < order.Count; i++)
         {
             var canvas = order[i];
+            _inWorldCanvas = !canvas.IsScreenSpace;
             if (canvas.IsScreenSpace) DrawCanvas(canvas, uiView);
             else if (haveWorld) DrawCanvas(canvas, worldView);
         }
@@ -267,6 +282,8 @@ public sealed class SceneRenderer
         var material = g.Material;
         if (material != null) col *= material.Color;
         if (col.a <= 0) return;
+        if (Drawn != null) Note(g, m, col, clip);
+        if (SkipTexts && g is EngineText) return;
         _batch.SetClip(clip);
         var pc = Premultiplied(col);
         if (material != null && (material.Kind == MaterialKind.HoleMaskCircle || material.Kind == MaterialKind.HoleMaskRect))
@@ -277,6 +294,17 @@ public sealed class SceneRenderer
         else if (g is EngineText txt) DrawText(txt, m, col);
         else return;
         DrawnGraphics++;
+    }
+
+    private void Note(Graphic g, in Xform m, Color col, Rectangle? clip)
+    {
+        if (g.RectTransform is not { } rt) return;
+        var r = g is not EngineImage img ? rt.Rect
+            : img.Type == ImageType.Filled && img.FillMethod != FillMethod.Radial360 ? img.GetFillRect().Item1
+            : img.GetDrawRect();
+        var bounds = TargetBounds(m, r.XMin, r.YMin, r.XMax, r.YMax);
+        if (clip is { } c) bounds = Rectangle.Intersect(bounds, c);
+        Drawn!.Add(new DrawnGraphic(g, bounds, clip, col, m, _inWorldCanvas));
     }
 
     private void DrawImage(EngineImage img, in Xform m, XnaColor pc)
@@ -397,7 +425,20 @@ public sealed class SceneRenderer
         var r = rt.Rect;
         // Layout space: the rect's top-left corner, y down.
         var boxToLocal = new Xform(1, 0, 0, -1, r.XMin, r.YMax);
-        _text.Draw(layout, m.After(boxToLocal), _textRasterScale, col);
+        _text.Draw(layout, m.After(boxToLocal), _textRasterScale, col, OutlineOf(txt), txt.OutlineWidth);
+    }
+
+    /// <summary>
+    /// A text's ring as drawn: its colour under the same tint as the letters (a pressed button darkens both). A ring
+    /// belongs to light letters: letters tinted darker than 40 % (a disabled button's dark grey) read by themselves on
+    /// the face and lose it, gradually, so that it is whole again from 80 %.
+    /// </summary>
+    public static Color OutlineOf(EngineText txt)
+    {
+        var t = txt.TintColor;
+        var o = txt.OutlineColor;
+        float light = Math.Clamp((MathF.Max(t.r, MathF.Max(t.g, t.b)) - 0.4f) / 0.4f, 0, 1);
+        return new Color(o.r * t.r, o.g * t.g, o.b * t.b, o.a * light);
     }
 
     /// <summary>

@@ -127,8 +127,27 @@ public sealed class TextDrawer : IDisposable
     /// y down, canvas units) to target pixels; <paramref name="rasterScale"/> is how many target pixels one
     /// canvas unit roughly covers, so glyphs are rasterised near the size they appear at.
     /// </summary>
-    public void Draw(TextLayoutResult layout, in Xform boxToTarget, float rasterScale, Color color)
+    public void Draw(TextLayoutResult layout, in Xform boxToTarget, float rasterScale, Color color) =>
+        Draw(layout, boxToTarget, rasterScale, color, default, 0);
+
+    /// <summary>As above, with a ring of <paramref name="outline"/> <paramref name="outlineWidth"/> layout units wide drawn under every run first.</summary>
+    public void Draw(TextLayoutResult layout, in Xform boxToTarget, float rasterScale, Color color, Color outline, float outlineWidth)
     {
+        if (outlineWidth > 0 && outline.a * color.a > 0)
+        {
+            var lines0 = layout.Lines;
+            for (int li = 0; li < lines0.Count; li++)
+            {
+                var runs = lines0[li].Runs;
+                for (int ri = 0; ri < runs.Count; ri++)
+                {
+                    var run = runs[ri];
+                    if (run.Text.Length == 0) continue;
+                    float a = (run.Color is { } rc ? rc.a : 1) * color.a * outline.a;
+                    if (a > 0) DrawRun(run, boxToTarget, rasterScale, new Color(outline.r, outline.g, outline.b, a), outlineWidth);
+                }
+            }
+        }
         var lines = layout.Lines;
         for (int li = 0; li < lines.Count; li++)
         {
@@ -144,7 +163,7 @@ public sealed class TextDrawer : IDisposable
         }
     }
 
-    private void DrawRun(TextRun run, in Xform boxToTarget, float rasterScale, Color c)
+    private void DrawRun(TextRun run, in Xform boxToTarget, float rasterScale, Color c, float ring = 0)
     {
         // Raster at a whole pixel size near the on-screen size; the transform carries the rest.
         int raster = RasterSize(run.Size, rasterScale);
@@ -159,7 +178,22 @@ public sealed class TextDrawer : IDisposable
         if (run.Italic) m = m.After(new Xform(1, 0, -0.2f, 1, 0.2f * ascent, 0));
         _batcher.TextTransform = m;
         var xc = new XnaColor(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
-        if (run.Bold && LacksBoldFace(run.Text))
+        bool smear = run.Bold && LacksBoldFace(run.Text);
+        if (ring > 0)
+        {
+            // The outline: the run laid in the ring's colour at eight points around its place (and around the far
+            // end of a synthetic bold's smear), the ring's width away in layout units.
+            float w = ring / k, diag = w * 0.7071f;
+            float ex = smear ? MathF.Max(1f, raster / 18f) : 0, ey = smear ? -0.35f * ex : 0;
+            for (int end = 0; end < (smear ? 2 : 1); end++)
+            {
+                float bx = end * ex, by = end * ey;
+                foreach (var (ox, oy) in RingPoints)
+                    font.DrawText(_batcher, run.Text, new XnaVector2(bx + ox * (ox != 0 && oy != 0 ? diag : w), by + oy * (ox != 0 && oy != 0 ? diag : w)), xc);
+            }
+            return;
+        }
+        if (smear)
         {
             // The CJK face has one weight: a bold run drawn from it is laid again a little to the right and
             // up, which thickens the strokes as a real bold would (about 1/18 of the size in all).
@@ -170,6 +204,8 @@ public sealed class TextDrawer : IDisposable
         }
         font.DrawText(_batcher, run.Text, XnaVector2.Zero, xc);
     }
+
+    private static readonly (int X, int Y)[] RingPoints = [(-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1)];
 
     // Offsets (in units of the emboldening width) a synthetic bold is drawn at, the plain place first.
     private static readonly (float X, float Y)[] BoldSmear = [(0, 0), (0.5f, 0), (1, 0), (0.5f, -0.35f), (1, -0.35f)];

@@ -25,6 +25,15 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_contrast_report_alone_is_a_scripted_run_with_a_shot()
+    {
+        var o = HostOptions.Parse(new[] { "--text-contrast", "c.json" });
+        Assert.Equal("c.json", o.TextContrastPath);
+        Assert.True(o.IsScripted && o.WantsShot);
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--text-contrast" }));
+    }
+
+    [Fact]
     public void Taps_on_a_path_keep_their_turn_among_the_taps_by_point()
     {
         var o = HostOptions.Parse(new[] { "--tap", "1,2", "--tap-on", "Canvas/LeftMenu/TaskBtn", "--hold", "3,4", "--tap-on", "Canvas/X" });

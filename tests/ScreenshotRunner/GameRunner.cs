@@ -33,6 +33,8 @@ public sealed class RunRequest
     public int? TimeOfDay { get; set; }
     /// <summary>Stored settings written last: a whole number as an int, any other as a float (a shop's level, the gauge).</summary>
     public Dictionary<string, double> Settings { get; } = new();
+    /// <summary>Stored settings removed last, after the seeds (today's sign-in spin, so the wheel opens on entry).</summary>
+    public List<string> Unset { get; } = new();
     /// <summary>The game's entry assembly; found next to the repository's build output when null.</summary>
     public string? GamePath { get; set; }
 }
@@ -63,16 +65,22 @@ public static class GameRunner
 
     public static string? XvfbRunPath => FindOnPath("xvfb-run");
 
+    private static readonly object SeedLock = new();
+
     public static RunResult Run(RunRequest request)
     {
         string game = request.GamePath ?? FindGame() ?? throw new FileNotFoundException("the game's build output (Landlord.dll) was not found; build src/Landlord first");
         bool tempData = request.DataDir == null;
         string dataDir = request.DataDir ?? Path.Combine(Path.GetTempPath(), "landlord-run-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(dataDir);
-        SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
-        if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
-        if (request.Incentives) SaveSeed.WriteIncentives(dataDir);
-        SaveSeed.WriteSettings(dataDir, request.Settings);
+        // The seeds write through the stores' process-wide slots: runs started side by side take turns.
+        lock (SeedLock)
+        {
+            SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
+            if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
+            if (request.Incentives) SaveSeed.WriteIncentives(dataDir);
+            SaveSeed.WriteSettings(dataDir, request.Settings, request.Unset);
+        }
 
         var args = new List<string>();
         if (request.OutputPng != null)

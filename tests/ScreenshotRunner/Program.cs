@@ -11,7 +11,8 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
         "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
-        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [--set KEY=NUMBER]... [-- more game options]";
+        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [--set KEY=NUMBER]... [--unset KEY]...\n" +
+        "       [-- more game options]";
 
     public static int Main(string[] args)
     {
@@ -57,6 +58,7 @@ public static class Program
                         if (pair.Length != 2) throw new ArgumentException("--set wants KEY=NUMBER");
                         request.Settings[pair[0]] = double.Parse(pair[1], CultureInfo.InvariantCulture);
                         break;
+                    case "--unset": request.Unset.Add(Next()); break;
                     case "--": request.ExtraArguments.AddRange(args[(i + 1)..]); i = args.Length; break;
                     case "-h" or "--help": Console.WriteLine(Usage); return 0;
                     default: throw new ArgumentException($"unknown option '{a}'");

@@ -179,10 +179,10 @@ public static class SaveSeed
         }
     }
 
-    /// <summary>Stores each setting: a whole number as an int, any other as a float.</summary>
-    public static void WriteSettings(string dataDir, IReadOnlyDictionary<string, double> settings)
+    /// <summary>Stores each setting (a whole number as an int, any other as a float), then removes the keys of <paramref name="unset"/>.</summary>
+    public static void WriteSettings(string dataDir, IReadOnlyDictionary<string, double> settings, IReadOnlyList<string>? unset = null)
     {
-        if (settings.Count == 0) return;
+        if (settings.Count == 0 && (unset == null || unset.Count == 0)) return;
         using var db = GameDatabase.Open(dataDir).MakeCurrent();
         try
         {
@@ -191,6 +191,7 @@ public static class SaveSeed
                 if (value == Math.Floor(value) && Math.Abs(value) < int.MaxValue) Prefs.SetInt(key, (int)value);
                 else Prefs.SetFloat(key, (float)value);
             }
+            foreach (var key in unset ?? []) Prefs.DeleteKey(key);
             db.CommitFrame();
         }
         finally

@@ -70,6 +70,12 @@ public sealed class Text : Graphic, IHasText
     public float LineSpacing { get => _lineSpacing; set => Changes.Set(ref _lineSpacing, value); }
     private bool _richText = true;
     public bool RichText { get => _richText; set => Changes.Set(ref _richText, value); }
+    /// <summary>
+    /// A ring of this colour drawn around every glyph, <see cref="OutlineWidth"/> canvas units wide (0: none), so a
+    /// light text stays readable on pale or busy art behind it. It changes only the drawing, never the layout.
+    /// </summary>
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 1);
+    public float OutlineWidth { get; set; }
     /// <summary>Draw only this many leading characters (typing effects); -1 draws all.</summary>
     public int MaxVisibleCharacters { get; set; } = -1;
 

@@ -92,7 +92,7 @@ public static partial class AdsHud
 
         Img(w, "Crown", "Icons/VipCrown", new Vector2(0.5f, 1), new Vector2(-110, -250), new Vector2(170, 170)).RaycastTarget = false;
         var multiple = parts.vipBuff?.rentMultiple ?? 1.5f;
-        Amount(w, "Multiple", "x" + multiple.ToString(CultureInfo.InvariantCulture), 64, new Vector2(110, 180), new Vector2(220, 100)).Color = Color.Hex("#E67E22");
+        Amount(w, "Multiple", "x" + multiple.ToString(CultureInfo.InvariantCulture), 64, new Vector2(110, 180), new Vector2(220, 100)).Color = Color.Hex("#C0600E");
 
         var boost = GameObject.CreateUI("Boost", w).RectTransform!;
         boost.SetAnchors(Centre, Centre);

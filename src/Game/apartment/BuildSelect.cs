@@ -58,8 +58,8 @@ public sealed class BuildSelect : Behaviour
     /// <summary>The tenant roster's records.</summary>
     public RoomDetail[]? roomDetail;
 
-    /// <summary>The colour of a price the wallet cannot cover.</summary>
-    public static readonly Color ShortColor = new(1, 0, 0, 1);
+    /// <summary>The colour of a price the wallet cannot cover: a deep red, so it still reads on the pale plates.</summary>
+    public static readonly Color ShortColor = Color.Hex("#B00000");
 
     protected override void Awake()
     {

@@ -114,7 +114,7 @@ public sealed class Recruit : Behaviour
         if (conditionText != null)
         {
             conditionText.Content = Number(rangeCondition[selectRange]) + "%";
-            conditionText.Color = open ? Utils.normalColor : new Color(1, 0, 0, 1);
+            conditionText.Color = open ? Utils.normalColor : BuildSelect.ShortColor;
         }
         unlock?.SetActive(open);
         lockCondition?.SetActive(!open);

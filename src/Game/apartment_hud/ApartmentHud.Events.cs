@@ -153,7 +153,12 @@ public static partial class ApartmentHud
         var text = Txt(bubble.RectTransform!, "Text", "", 32, Centre, new Vector2(tenant ? 12 : -12, 2), new Vector2(620, 140));
         text.Wrap = true;
         ShrinkToFit(text, 32);
-        if (!tenant) text.Color = Color.White;
+        if (!tenant)
+        {
+            // the landlord speaks from the info-blue bubble
+            text.Color = Color.White;
+            Ring(text, InfoRing);
+        }
         chat.chatText = text;
         return rect.GameObject;
     }

@@ -62,7 +62,7 @@ public static partial class ApartmentHud
         rangeName.Bold = true;
         recruit.rangeText = rangeName;
         var job = Phrase(board, "Job", "GourmetJob", 36, new Vector2(0.5f, 1), new Vector2(210, -410), new Vector2(460, 56));
-        job.Color = Palette(0x4A, 0xA8, 0xFF);
+        job.Color = InfoText;
         job.Bold = true;
         recruit.jobText = job;
         var detail = Phrase(board, "RangeDetail", "rangeDetailOldCity", 30, new Vector2(0.5f, 1), new Vector2(210, -510), new Vector2(460, 140));
@@ -199,7 +199,7 @@ public static partial class ApartmentHud
         checkIn.jobPicture = picture;
         var job = Phrase(board, "Job", "GourmetJob", 40, new Vector2(0.5f, 1), new Vector2(130, -680), new Vector2(280, 70));
         job.Bold = true;
-        job.Color = Palette(0x4A, 0xA8, 0xFF);
+        job.Color = InfoText;
         checkIn.jobText = job;
 
         Phrase(board, "BonusLabel", "CheckInBonus", 34, new Vector2(0.5f, 1), new Vector2(0, -820), new Vector2(760, 56));
@@ -216,4 +216,7 @@ public static partial class ApartmentHud
     }
 
     private static Color Palette(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>Blue texts (jobs, levels, room numbers): the info button's blue made dark enough to read on the pale panels and plates.</summary>
+    internal static readonly Color InfoText = Color.Hex("#1763B0");
 }

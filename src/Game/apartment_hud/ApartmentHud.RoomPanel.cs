@@ -86,7 +86,7 @@ public static partial class ApartmentHud
         panel.tenantName = name;
         var job = Phrase(tenant, "Job", "GourmetJob", 30, new Vector2(0, 0.5f), new Vector2(310, 10), new Vector2(290, 44));
         job.Alignment = BoxAlignment.Left;
-        job.Color = Palette(0x4A, 0xA8, 0xFF);
+        job.Color = InfoText;
         panel.tenantJob = job;
         var evict = PillButton(tenant, "KickOutBtn", "Buttons/Primary", new Vector2(0, 0.5f), new Vector2(310, -52), new Vector2(240, 76));
         Label(evict.RectTransform!, "RoomEvict", 30);
@@ -159,7 +159,7 @@ public static partial class ApartmentHud
         panel.furnitureName = kindName;
         var kindLevel = Txt(rect, "KindLevel", "Lv.0", 32, new Vector2(0.5f, 1), new Vector2(200, -576), new Vector2(540, 40), BoxAlignment.Left);
         kindLevel.Bold = true;
-        kindLevel.Color = Palette(0x4A, 0xA8, 0xFF);
+        kindLevel.Color = InfoText;
         panel.furnitureLevel = kindLevel;
         var about = Phrase(rect, "KindIntroduce", "bedIntroduce1", 28, new Vector2(0.5f, 1), new Vector2(200, -648), new Vector2(540, 100));
         about.Alignment = BoxAlignment.TopLeft;
@@ -269,7 +269,7 @@ public static partial class ApartmentHud
         entry.furnitureTypeName = name;
         var level = Txt(entryRect, "Level", "Lv.1", 34, new Vector2(0.5f, 1), new Vector2(330, -40), new Vector2(180, 56), BoxAlignment.Right);
         level.Bold = true;
-        level.Color = Palette(0x4A, 0xA8, 0xFF);
+        level.Color = InfoText;
         entry.furnitureLevelText = level;
         entry.furnitureStateSpriteList[0] = Sprites.Load(RoomPanelArt.SkinCard);
         entry.furnitureStateSpriteList[1] = Sprites.Load(RoomPanelArt.SkinCardUsing);
@@ -311,7 +311,7 @@ public static partial class ApartmentHud
             tick.RaycastTarget = false;
             var usingLabel = Phrase(inUse, "Label", "RoomSkinUsing", 30, Centre, new Vector2(24, 0), new Vector2(180, 56));
             usingLabel.Bold = true;
-            usingLabel.Color = Palette(0x3E, 0x9A, 0x55);
+            usingLabel.Color = Color.Hex("#256B2E");
         }
         return entryRect.GameObject;
     }

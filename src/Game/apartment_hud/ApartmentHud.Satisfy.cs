@@ -133,7 +133,7 @@ public static partial class ApartmentHud
         entry.head = head;
         var room = Txt(entryRect, "Room", "", 28, new Vector2(0, 1), new Vector2(260, -28), new Vector2(220, 40), BoxAlignment.Left);
         room.Bold = true;
-        room.Color = Palette(0x4A, 0xA8, 0xFF);
+        room.Color = InfoText;
         entry.roomNum = room;
         var text = Txt(entryRect, "Text", "", 30, new Vector2(0, 0.5f), new Vector2(480, -14), new Vector2(660, 96), BoxAlignment.TopLeft);
         text.Wrap = true;

@@ -171,7 +171,7 @@ public static partial class ApartmentHud
         var header = Phrase(plate.Transform, "Header", "HardTaskHeader", 30, new Vector2(0, 1), new Vector2(30, -30), new Vector2(400, 44));
         header.RectTransform!.Pivot = new Vector2(0, 0.5f);
         header.Alignment = BoxAlignment.Left;
-        header.Color = Color.Hex("#D9822B");
+        header.Color = Color.Hex("#8F3F08");
         header.Bold = true;
         var title = Txt(plate.Transform, "Title", "", 36, new Vector2(0, 1), new Vector2(30, -70), new Vector2(600, 80), BoxAlignment.Left);
         title.RectTransform!.Pivot = new Vector2(0, 1);

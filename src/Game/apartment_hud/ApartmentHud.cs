@@ -179,6 +179,7 @@ public static partial class ApartmentHud
         var clock = Txt(plate.RectTransform!, "Time", "10:00", 44, Centre, new Vector2(0, 2), new Vector2(CounterWidth - 20, 72), BoxAlignment.Center);
         clock.Bold = true;
         clock.Color = Color.White;
+        Ring(clock, TitleRing);
         hud.timeText = clock;
     }
 
@@ -361,6 +362,7 @@ public static partial class ApartmentHud
         var lockText = Phrase(shade.RectTransform!, "Tip", "HudRoomLocked", 32, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(600, 80));
         lockText.Color = Color.White;
         lockText.Bold = true;
+        Ring(lockText, DarkRing);
         shade.GameObject.SetActive(false);
 
         entry.lockImage = shade.GameObject;
@@ -414,6 +416,7 @@ public static partial class ApartmentHud
         var percent = Txt(track.RectTransform!, "Percent", "0%", 34, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(300, 56), BoxAlignment.Center);
         percent.Bold = true;
         percent.Color = Color.White;
+        Ring(percent, DarkRing);
         detail.timeProgressText = percent;
 
         var diamond = PillButton(board, "DiamondBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 120));
@@ -532,6 +535,7 @@ public static partial class ApartmentHud
     {
         text.Bold = true;
         text.Color = Color.White;
+        RingOnFace(text);
     }
 
     private static string NameOf(int room, IReadOnlyList<string>? roomNames) =>

@@ -54,6 +54,7 @@ public partial class UIOfflinePanel
         var title = Phrase(band.Transform, "Label", "OfflineTitle", 46, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 96));
         title.Bold = true;
         title.Color = Color.White;
+        RingOnFace(title);
 
         var close = Img(winRect, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-14, -14), new Vector2(96, 96));
         close.RectTransform!.Pivot = new Vector2(1, 1);
@@ -86,6 +87,7 @@ public partial class UIOfflinePanel
         var adLabel = Phrase(ad.Transform, "Label", "OfflineAdClaim", 36, new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(270, 100));
         adLabel.Bold = true;
         adLabel.Color = Color.White;
+        RingOnFace(adLabel);
         AdTypeBtn.LoadingMark(ad.Transform);
         var adButton = ad.GameObject.AddComponent<AdTypeBtn>();
         adButton.adType = RewardAdType.ReceiveOfflineReward;
@@ -97,15 +99,18 @@ public partial class UIOfflinePanel
         var price = Txt(diamond.Transform, "Price", "-10", 38, new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(120, 100));
         price.Bold = true;
         price.Color = Color.White;
+        RingOnFace(price);
         var triple = Txt(diamond.Transform, "Times", "×3", 40, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(110, 100));
         triple.Bold = true;
         triple.Color = Color.White;
+        RingOnFace(triple);
 
         // The plain claim grows in below once the window is open.
         var get = PillButton(winRect, "GetBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(440, 110));
         var getLabel = Phrase(get.Transform, "Label", "OfflineClaim", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 96));
         getLabel.Bold = true;
         getLabel.Color = Color.White;
+        RingOnFace(getLabel);
         get.Transform.LocalScale = Vector3.Zero;
         get.Interactable = false;
 

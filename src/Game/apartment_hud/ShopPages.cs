@@ -277,6 +277,7 @@ public static class ShopPages
         var percent = Txt(track.RectTransform!, "Percent", "0%", 34, Centre, new Vector2(0, 2), new Vector2(300, 56));
         percent.Bold = true;
         percent.Color = Color.White;
+        Ring(percent, DarkRing);
         detail.timeProgressText = percent;
 
         var diamond = PillButton(board, "DiamondBtn", "Buttons/Confirm", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 120));

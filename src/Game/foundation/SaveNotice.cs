@@ -80,6 +80,7 @@ public sealed class SaveNotice : CommonPanel
         var closeLabel = Phrase(close.Transform, "Label", ClosePhrase, 36, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270, 80));
         closeLabel.Bold = true;
         closeLabel.Color = Color.White;
+        RingOnFace(closeLabel);
 
         var notice = root.AddComponent<SaveNotice>();
         notice.win = winRect.GameObject;

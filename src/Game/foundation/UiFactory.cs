@@ -58,8 +58,62 @@ public static class UiFactory
     {
         Normal = Color.White,
         Pressed = new Color(0.88f, 0.88f, 0.88f, 1),
-        Disabled = new Color(0.3f, 0.3f, 0.3f, 1),
+        Disabled = new Color(0.25f, 0.25f, 0.25f, 1),
     };
+
+    /// <summary>How wide the ring around a white label is (reference pixels): enough to carry it on a pale face.</summary>
+    public const float LabelRingWidth = 3f;
+
+    /// <summary>The ring of a white title on a title band, as the art has it.</summary>
+    public static readonly Color TitleRing = Color.Hex("#B8742A");
+
+    /// <summary>The rings of white texts on the confirm green, the info blue (buttons, the landlord's speech bubble) and the primary orange.</summary>
+    public static readonly Color ConfirmRing = Color.Hex("#3B7A22"), InfoRing = Color.Hex("#1F6AB8"), PrimaryRing = Color.Hex("#A35C0C");
+
+    /// <summary>The ring of a white text on art that is not one of the faces below (bars, plates, the scene): the game's brown, darker.</summary>
+    public static readonly Color DarkRing = Color.Hex("#6B3410");
+
+    /// <summary>
+    /// The ring a white label wears on a face drawn with <paramref name="sprite"/>: a darker shade of the face's colour
+    /// (a pressed face counts as its own), so white stays readable on the bright button colours.
+    /// </summary>
+    public static Color RingFor(string? sprite)
+    {
+        string face = sprite != null && sprite.EndsWith("Pressed", StringComparison.Ordinal) ? sprite[..^"Pressed".Length] : sprite ?? "";
+        return face switch
+        {
+            "Buttons/Confirm" => ConfirmRing,
+            "Buttons/Info" => InfoRing,
+            "Buttons/Primary" => PrimaryRing,
+            "Buttons/Disabled" => Color.Hex("#6E6E6E"),
+            "UI/TitleBand" => TitleRing,
+            _ => DarkRing,
+        };
+    }
+
+    /// <summary>Puts a ring of <paramref name="colour"/> around every letter of <paramref name="text"/>.</summary>
+    public static Text Ring(Text text, Color colour, float width = LabelRingWidth)
+    {
+        text.OutlineColor = colour;
+        text.OutlineWidth = width;
+        return text;
+    }
+
+    /// <summary>
+    /// Rings a white text with the shade of the face it sits on: the nearest picture above it in the tree (a button,
+    /// a title band); elsewhere the dark brown.
+    /// </summary>
+    public static Text RingOnFace(Text text)
+    {
+        string? face = null;
+        for (var t = text.Transform; face == null && t.HasParent;)
+        {
+            t = t.Parent;
+            var image = t.GameObject.GetComponent<Image>();
+            if (image?.Sprite != null) face = image.Sprite.Path;
+        }
+        return Ring(text, RingFor(face));
+    }
 
     /// <summary>
     /// A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed"), darker and a little smaller, and

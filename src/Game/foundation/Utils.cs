@@ -12,7 +12,7 @@ namespace Landlord.Game;
 /// </summary>
 public static class Utils
 {
-    /// <summary>The brown of counter and price texts; an amount that cannot be paid shows pure red instead.</summary>
+    /// <summary>The brown of counter and price texts; an amount that cannot be paid shows deep red instead.</summary>
     public static readonly Color normalColor = new(133 / 255f, 61 / 255f, 21 / 255f, 1f);
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Landlord.Game.Tests.Apartment;
 /// <summary>Building rooms in the real apartment scene: the build menu, the sites' countdowns on the wall clock, the speed-up page.</summary>
 public class ConstructionTests
 {
-    private static readonly Color Red = new(1, 0, 0, 1);
+    private static readonly Color Red = BuildSelect.ShortColor;
 
     // A room whose build takes long enough for every speed-up case (15 minutes).
     private const int Site = 12;

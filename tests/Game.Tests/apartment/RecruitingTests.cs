@@ -56,7 +56,7 @@ public sealed class RecruitingTests
             Assert.Equal(!open[range], s.Find(MainFlow.RecruitPath + "/LockCondition").ActiveSelf);
             var condition = s.Find(MainFlow.RecruitPath + "/Condition").GetComponent<Text>()!;
             Assert.Equal(thresholds[range], condition.Content);
-            Assert.Equal(open[range] ? Utils.normalColor : new Color(1, 0, 0, 1), condition.Color);
+            Assert.Equal(open[range] ? Utils.normalColor : BuildSelect.ShortColor, condition.Color);
         }
     }
 

@@ -37,4 +37,21 @@ public class SceneShapeTests
             Assert.True(text.BestFitMinSize == UiFactory.FitMinSize(text.BestFitMaxSize),
                 $"{PathOf(text.Transform)} shrinks from {text.BestFitMaxSize} to {text.BestFitMinSize}");
     }
+
+    /// <summary>
+    /// White letters read on the game's bright faces (the button colours, the title band, bars and plates) only with a
+    /// ring of a darker shade around them; a white text without one is too faint on any of them.
+    /// </summary>
+    [Theory]
+    [InlineData(LoadingScene.BuildIndex)]
+    [InlineData(ApartmentScene.BuildIndex)]
+    public void Every_white_text_wears_a_ring(int buildIndex)
+    {
+        Built(buildIndex);
+        var white = GameObject.FindObjectsOfType<Text>(includeInactive: true)
+            .Where(t => t.Color.r > 0.9f && t.Color.g > 0.9f && t.Color.b > 0.9f && t.Color.a > 0).ToList();
+        Assert.True(buildIndex != ApartmentScene.BuildIndex || white.Count > 100, $"only {white.Count} white texts in the apartment");
+        var bare = white.Where(t => t.OutlineWidth < 1 || t.OutlineColor.a < 1).Select(t => PathOf(t.Transform)).ToList();
+        Assert.True(bare.Count == 0, $"{bare.Count} of {white.Count} white texts without a ring: " + string.Join(", ", bare.Take(20)));
+    }
 }
