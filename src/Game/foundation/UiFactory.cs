@@ -62,6 +62,18 @@ public static class UiFactory
     };
 
     /// <summary>
+    /// Gives a control that draws itself through its children (an invisible hit area over a switch's picture, a
+    /// counter's plate, icon and amount) the pill buttons' look: a little darker and smaller while held, its
+    /// pictures and labels greyed while it cannot be used.
+    /// </summary>
+    public static T PressLook<T>(T control) where T : Selectable
+    {
+        control.PressedScale = PressedPillScale;
+        control.ContentColors = PillContentColors;
+        return control;
+    }
+
+    /// <summary>
     /// A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed"), darker and a little smaller, and
     /// to the grey one when disabled, its label and icon greyed.
     /// </summary>
