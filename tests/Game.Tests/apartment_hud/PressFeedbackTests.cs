@@ -139,6 +139,10 @@ public class PressFeedbackTests
             Prefs.SetInt("0Range0", 1);
             Prefs.SetInt("Gourmet0", 1);
             Prefs.SetInt(Data.BuildLevel, 1);
+            // tenant events in the log: one away, two back with a letter, one claimed
+            SaveFiles.Save(Data.AllEventData, Enumerable.Range(0, 4).Select(_ => new EventDataStorage { eventTitleStorage = "EventModel1Title", returnTitle = "EventModel1Return0" }).ToList());
+            int[] states = [0, 1, 2, 1];
+            for (int n = 0; n < states.Length; n++) Prefs.SetInt(Data.EventTenantState + n, states[n]);
         });
         s.Settle();
         s.Host.RunSeconds(2.5);
@@ -187,7 +191,10 @@ public class PressFeedbackTests
         if (s.Hud.IsAllBuildOpen) s.Click("Canvas/" + HudBuilder.AllBuildPageName + "/Bg/Board/Close");
         s.Host.RunSeconds(1);
         walk.Page("build menu's shop list", s.OpenShopList, () => s.Click("Canvas/" + HudBuilder.AllBuildPageName + "/Bg/Board/Close"));
-        walk.Page("room panel of a let room", () => s.TapRoom(0), () => s.Hud.RoomPanel(false));
+        walk.Page("room panel of a let room", () => s.TapRoom(0), null);
+        walk.Page("skins of a piece", () => s.Click(MainFlow.RoomPanelPath + "/SkinsBtn"), () => s.Hud.ShowRoomFurniturePanel(false));
+        s.Hud.RoomPanel(false);
+        s.Host.RunSeconds(1);
         walk.Page("room panel of an empty room", () => s.TapRoom(1), null);
         walk.Page("recruit page", () => s.Click(MainFlow.RoomPanelPath + "/EmptyBtn"), null);
         walk.Page("check-in page", () => s.RecruitInRange(0), null);
@@ -229,6 +236,7 @@ public class PressFeedbackTests
         {
             MainFlow.StoreRooms(3, let: 0);
             MainFlow.GuideDone();
+            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
             Prefs.SetInt(Data.SevenDaysStage, 2);
             Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
             Prefs.SetInt(Data.SevenDaysData + "0", 2);
@@ -237,6 +245,8 @@ public class PressFeedbackTests
         });
         s.Settle();
         var walk = new Walk(s);
+        s.Host.RunSeconds(5.5);
+        walk.Page("VIP offer", () => s.Click(MainFlow.Ui(AdsHud.VipButtonPath)), () => s.Vip.UnActive());
         walk.Page("diamond panel", s.OpenDiamondPanel, () => s.Hud.DiamondAdPanel(false));
         walk.Page("milestones", s.OpenMilestones, () => s.Hud.DevelopmentPanel(false));
         walk.Page("seven-day window", s.OpenSevenDays, () => s.SevenDaysWindow.UnActive());
