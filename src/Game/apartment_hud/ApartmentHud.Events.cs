@@ -33,7 +33,7 @@ public static partial class ApartmentHud
     private static void BuildEventButton(RectTransform root, CanvasControll hud)
     {
         var image = Img(root, EventButtonName, RoomPanelArt.EventButton, new Vector2(1, 0.5f), new Vector2(-88, 470), new Vector2(150, 150));
-        var button = image.GameObject.AddComponent<Button>();
+        var button = TapButton(image.GameObject);
         button.TargetGraphic = image;
         button.OnClick.AddListener(hud.EventBtnOnClick);
         image.GameObject.SetActive(false);
