@@ -51,8 +51,10 @@ public class PressFeedbackTests
             if (t.GameObject.GetComponent<Canvas>() is { } canvas && !canvas.Enabled) return false;
         if (CanvasGroup.AlphaAt(go) <= 0.01f) return false;
         // a window shrunk to nothing (a popup kept alive while shut, a tab's page put away) shows nothing to touch
-        var c = go.RectTransform!.GetWorldCorners();
-        if (MathF.Abs(c[2].x - c[0].x) < 1 || MathF.Abs(c[2].y - c[0].y) < 1) return false;
+        float scale = 1;
+        for (var t = go.Transform; t != null && t.GameObject.GetComponent<Canvas>() is not { IsRoot: true }; t = t.Parent)
+            scale *= MathF.Min(MathF.Abs(t.LocalScale.x), MathF.Abs(t.LocalScale.y));
+        if (scale < 0.01f) return false;
         return go.GetComponentsInChildren<Graphic>().Any(g => g.Enabled && g.DrawColor.a > 0.01f);
     }
 
@@ -111,7 +113,7 @@ public class PressFeedbackTests
         public void Check(string where)
         {
             var seen = new List<string>();
-            Found.AddRange(Faults(s.Host, s.Hud.Transform, where, seen));
+            CheckAll(where, seen);
             _shell ??= [.. seen];
         }
 
@@ -121,10 +123,17 @@ public class PressFeedbackTests
             open();
             s.Host.RunSeconds(1);
             var seen = new List<string>();
-            Found.AddRange(Faults(s.Host, s.Hud.Transform, name, seen));
+            CheckAll(name, seen);
             if (seen.All(_shell!.Contains)) Found.Add($"{name}: the page shows nothing to touch of its own (did it open?)");
             close?.Invoke();
             s.Host.RunSeconds(1);
+        }
+
+        // the HUD, and the plates standing in the scene (a site's countdown, a letter, a tenant's event mark)
+        private void CheckAll(string where, List<string> seen)
+        {
+            Found.AddRange(Faults(s.Host, s.Hud.Transform, where, seen));
+            Found.AddRange(Faults(s.Host, s.Find("World").Transform, where, seen));
         }
 
         public void AssertNone() => Assert.True(Found.Count == 0, string.Join("\n", Found));
