@@ -189,4 +189,23 @@ public class TapSoundTests
         ear.Tap("the seven days", HudBuilder.SevenDaysButtonName, "point", wait: 0.6);
         ear.AssertAllHeard();
     }
+
+    [Fact]
+    public void The_incentive_pages()
+    {
+        using var s = MainFlow.NewGame(() =>
+        {
+            MainFlow.StoreRooms(3, let: 0);
+            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
+        });
+        s.Settle();
+        var ear = new Ear(s);
+        ear.Tap("the diamond counter", HudBuilder.TopMenuName + "/Diamond/Plate", "point");
+        ear.Tap("the day's free diamonds", AdsHud.BoardPath + "/Free/FreeBtn", "getCoinDiamond");
+        ear.Tap("the diamond panel's close cross", AdsHud.BoardPath + "/Close", "point");
+        s.Host.RunSeconds(5);
+        ear.Tap("the VIP offer", AdsHud.VipButtonPath, "point");
+        ear.Tap("its close cross", AdsHud.VipClosePath, "point");
+        ear.AssertAllHeard();
+    }
 }
