@@ -271,4 +271,20 @@ public class PressFeedbackTests
         walk.AssertNone();
         Assert.Empty(s.Errors);
     }
+
+    [Fact]
+    public void The_guide_s_offer_and_its_first_steps()
+    {
+        using var s = MainFlow.FirstStart();
+        var walk = new Walk(s);
+        walk.Check("the guide's offer");
+        s.Click(MainFlow.GuideEnterPath);
+        s.Host.RunSeconds(0.5);
+        walk.Check("the guide's first words");
+        s.ReadUntilHidden();
+        s.Host.RunSeconds(1.5);
+        walk.Check("the guide's way into the first room");
+        walk.AssertNone();
+        Assert.Empty(s.Errors);
+    }
 }
