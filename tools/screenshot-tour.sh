@@ -29,19 +29,28 @@ done
 [ -n "$out" ] || out="$(mktemp -d "${TMPDIR:-/tmp}/landlord-tour.XXXXXX")"
 mkdir -p "$out"
 
-# page name and what opens it: nothing for the block itself, else the path of the button to tap
+# page name | what the showcase also stores (runner options) | the paths to tap in turn, by name, so the same
+# taps work at every size (nothing for the block itself). Room 0 is let; room 6 is the site of the speed-up page;
+# the shop is the restaurant, built at its first level and reached by the build menu's shop list.
+room0='World/Rooms/1#101/Click'
 all_pages=(
-    "main:"
-    "build:Canvas/BuildBtn"
-    "rewards:Canvas/LeftMenu/DevelopmentBtn"
-    "reviews:Canvas/LeftMenu/SatisfyBtn"
-    "tasks:Canvas/LeftMenu/TaskBtn"
-    "events:Canvas/LeftMenu/EventListBtn"
-    "photos:Canvas/LeftMenu/PhotoBtn"
-    "map:Canvas/RightMenu/MapBtn"
-    "settings:Canvas/RightMenu/SettingsBtn"
-    "atlas:Canvas/RightMenu/AtlasBtn"
-    "folded:Canvas/LeftMenu/FoldBtn"
+    "main||"
+    "build||Canvas/BuildBtn"
+    "rewards||Canvas/LeftMenu/DevelopmentBtn"
+    "reviews||Canvas/LeftMenu/SatisfyBtn"
+    "tasks||Canvas/LeftMenu/TaskBtn"
+    "events||Canvas/LeftMenu/EventListBtn"
+    "photos||Canvas/LeftMenu/PhotoBtn"
+    "map||Canvas/RightMenu/MapBtn"
+    "settings||Canvas/RightMenu/SettingsBtn"
+    "atlas||Canvas/RightMenu/AtlasBtn"
+    "folded||Canvas/LeftMenu/FoldBtn"
+    "room||$room0"
+    "offline|--away-hours 2|"
+    "speedup|--building 6|World/Rooms/1#401/Click"
+    "signin|--sign-in-due|"
+    "sevendays|--seconds 4|Canvas/SevenDaysBtn"
+    "shop|--set BuildLevel=1|Canvas/BuildBtn Canvas/AllBuildPanel/Bg/Board/Tabs/Shops Canvas/AllBuildPanel/Bg/Board/FacilityList/Dining/GoBtn"
 )
 times=("day:10:00" "night:22:00")
 
@@ -55,9 +64,9 @@ for size in $sizes; do
     for language in $languages; do
         for t in "${times[@]}"; do
             for p in "${all_pages[@]}"; do
-                name="${p%%:*}" path="${p#*:}"
+                name="${p%%|*}"
                 if [ -n "$pages" ] && [[ " $pages " != *" $name "* ]]; then continue; fi
-                printf '%s\t%s\t%s\t%s\t%s\n' "$size" "$language" "${t%%:*}" "${t#*:}" "$name:$path" >> "$list"
+                printf '%s\t%s\t%s\t%s\t%s\n' "$size" "$language" "${t%%:*}" "${t#*:}" "$p" >> "$list"
             done
         done
     done
@@ -65,12 +74,16 @@ done
 
 shoot() {
     local root="$1" out="$2" size="$3" language="$4" daytime="$5" clock="$6" page="$7"
-    local name="${page%%:*}" path="${page#*:}"
+    local name="${page%%|*}" rest="${page#*|}"
+    local seeds="${rest%%|*}" paths="${rest#*|}"
     local file="$out/$size/$language-$daytime-$name.png"
-    local game=(--scene 1)
-    if [ -n "$path" ]; then game+=(--tap-on "$path" --tap-wait 1.2); fi
+    local runner=(--seconds 3) game=(--scene 1) path
+    # shellcheck disable=SC2206 # the page's runner options are words
+    [ -n "$seeds" ] && runner+=($seeds)
+    for path in $paths; do game+=(--tap-on "$path"); done
+    [ -n "$paths" ] && game+=(--tap-wait 1.2)
     if dotnet run --no-build --project "$root/tests/ScreenshotRunner" -- --out "$file" --showcase --language "$language" \
-        --time-of-day "$clock" --size "$size" --seconds 3 -- "${game[@]}" > "$file.log" 2>&1; then
+        --time-of-day "$clock" --size "$size" "${runner[@]}" -- "${game[@]}" > "$file.log" 2>&1; then
         rm -f "$file.log"
         echo "$file"
     else

@@ -27,6 +27,10 @@ public sealed class RunRequest
     public double? AwayHours { get; set; }
     /// <summary>Stores a furnished block with tenants, comments and tenant events (see <see cref="SaveSeed.WriteShowcase"/>).</summary>
     public bool Showcase { get; set; }
+    /// <summary>With <see cref="Showcase"/>: this room under construction for a minute (its site and speed-up page).</summary>
+    public int? BuildingRoom { get; set; }
+    /// <summary>The day's spin of the sign-in wheel not taken yet: the wheel opens on entry.</summary>
+    public bool SignInDue { get; set; }
     /// <summary>Stores the advertising incentives under way (see <see cref="SaveSeed.WriteIncentives"/>).</summary>
     public bool Incentives { get; set; }
     /// <summary>The game clock's stored time of day in game seconds since midnight (the clock starts there).</summary>
@@ -79,6 +83,8 @@ public static class GameRunner
             SaveSeed.Write(dataDir, request.Language, request.AwayHours, request.TimeOfDay);
             if (request.Showcase) SaveSeed.WriteShowcase(dataDir);
             if (request.Incentives) SaveSeed.WriteIncentives(dataDir);
+            if (request.BuildingRoom is { } room) SaveSeed.WriteBuilding(dataDir, room);
+            if (request.SignInDue) SaveSeed.WriteSignInDue(dataDir);
             SaveSeed.WriteSettings(dataDir, request.Settings, request.Unset);
         }
 

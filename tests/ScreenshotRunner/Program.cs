@@ -11,8 +11,8 @@ public static class Program
     private const string Usage =
         "usage: --out <file.png> [--frames N | --seconds S] [--tap x,y]... [--size WxH] [--xvfb auto|on|off]\n" +
         "       [--timeout S] [--data-dir <folder>] [--game <Landlord.dll>] [--language <index or name>]\n" +
-        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [--set KEY=NUMBER]... [--unset KEY]...\n" +
-        "       [-- more game options]";
+        "       [--away-hours H] [--time-of-day H:MM] [--showcase] [--incentives] [--building ROOM] [--sign-in-due]\n" +
+        "       [--set KEY=NUMBER]... [--unset KEY]... [-- more game options]";
 
     public static int Main(string[] args)
     {
@@ -49,6 +49,12 @@ public static class Program
                     case "--away-hours": request.AwayHours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--showcase": request.Showcase = true; break;
                     case "--incentives": request.Incentives = true; break;
+                    case "--building":
+                        int room = int.Parse(Next(), CultureInfo.InvariantCulture);
+                        if (room < 0 || room >= Landlord.Game.ConstManager.RoomCount) throw new ArgumentException($"--building wants a room 0 to {Landlord.Game.ConstManager.RoomCount - 1}");
+                        request.BuildingRoom = room;
+                        break;
+                    case "--sign-in-due": request.SignInDue = true; break;
                     case "--time-of-day":
                         var clock = TimeSpan.ParseExact(Next(), @"h\:mm", CultureInfo.InvariantCulture);
                         request.TimeOfDay = (int)clock.TotalSeconds;

@@ -91,9 +91,48 @@ public static class SaveSeed
             Prefs.SetInt(GuideTip.StoredKey, 1);
             // today's spin of the sign-in wheel is done, so the block shows without the wheel over it
             GameDates.Store(Data.LastSignDay, DateTime.Now);
-            // mid-morning, unless a time of day was stored first
+            // mid-morning, unless a time of day was stored first; just left, unless a time away was stored first
             if (!Prefs.HasKey(Data.GameTime)) Prefs.SetInt(Data.GameTime, 10 * 3600);
-            GameDates.Store(Data.offlineTime, DateTime.Now);
+            if (!Prefs.HasKey(Data.offlineTime)) GameDates.Store(Data.offlineTime, DateTime.Now);
+            db.CommitFrame();
+        }
+        finally
+        {
+            Prefs.Store = null;
+            SaveFiles.Store = null;
+        }
+    }
+
+    /// <summary>
+    /// Room <paramref name="room"/> of a stored block under construction, started a minute ago, so that its site's
+    /// countdown shows and a tap on the room opens its speed-up page.
+    /// </summary>
+    public static void WriteBuilding(string dataDir, int room)
+    {
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            var states = SaveFiles.Load(Data.roomUnlockList, new List<int>()) ?? [];
+            while (states.Count < ConstManager.RoomCount) states.Add((int)RoomStates.Lock);
+            states[room] = (int)RoomStates.Building;
+            SaveFiles.Save(Data.roomUnlockList, states);
+            GameDates.Store(RoomConstruction.StartKey(room), DateTime.Now.AddMinutes(-1));
+            db.CommitFrame();
+        }
+        finally
+        {
+            Prefs.Store = null;
+            SaveFiles.Store = null;
+        }
+    }
+
+    /// <summary>Forgets the day's spin of the sign-in wheel, so that the wheel opens on entry.</summary>
+    public static void WriteSignInDue(string dataDir)
+    {
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            Prefs.DeleteKey(Data.LastSignDay);
             db.CommitFrame();
         }
         finally

@@ -49,7 +49,7 @@ public static partial class AdsHud
         {
             (store.diamondCanvas, store.diamondGra) = Lift(diamond);
             if (diamond.Find("Plate")?.GameObject.GetComponent<Image>() is { } plate) plate.RaycastTarget = true;
-            var open = diamond.GameObject.AddComponent<Button>();
+            var open = PressLook(diamond.GameObject.AddComponent<Button>());
             open.Transition = SelectionTransition.None;
             diamond.GameObject.AddComponent<ToAdBtn>().btn = open;
         }

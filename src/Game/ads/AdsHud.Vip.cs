@@ -50,7 +50,7 @@ public static partial class AdsHud
         buff.buffDetailMultipleText = Amount(detail.Transform, "Multiple", "x" + multiple.ToString(CultureInfo.InvariantCulture), 34, new Vector2(0, 0), new Vector2(260, 44));
         buff.buffDetailTimeText = Amount(detail.Transform, "DetailTime", "00:00:00", 30, new Vector2(0, -48), new Vector2(260, 44));
         buff.buffDetail = detail.GameObject;
-        item.GameObject.AddComponent<Button>().OnClick.AddListener(buff.ShowBuffDetail);
+        TapButton(item.GameObject).OnClick.AddListener(buff.ShowBuffDetail);
         // the small countdown under the icon follows the detail's
         item.GameObject.AddComponent<BuffTimeMirror>().Bind(buff, time);
         item.GameObject.SetActive(false);

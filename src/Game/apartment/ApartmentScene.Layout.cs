@@ -159,6 +159,9 @@ public static partial class ApartmentScene
     public const int LayerSky = 0, LayerCity = 1, LayerGround = 2, LayerLots = 3, LayerBlockBack = 4, LayerRooms = 5,
         LayerBlockFront = 6, LayerStreetFront = 7, LayerGlow = 8;
 
+    /// <summary>The press light over a tapped room or site: over everything else of the glow layer.</summary>
+    public const int OrderTapGlow = 90;
+
     // Room-local sorting orders: the interior, then furniture, then the looks that cover the room.
     public const int OrderWall = 0, OrderWindow = 1, OrderFloor = 2, OrderLetDressing = 3, OrderFurniture = 10,
         OrderGlow = 25, OrderShade = 30, OrderVacant = 35, OrderCover = 40, OrderSite = 45;

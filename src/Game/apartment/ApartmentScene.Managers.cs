@@ -71,6 +71,10 @@ public static partial class ApartmentScene
             Managers = new GameObject("Managers").Transform;
 
             var camMove = Camera.GameObject.AddComponent<CameraMove>();
+            // the faint light over a room or a site while a finger rests on it
+            var glow = Spr(World, "TapGlow", "UI/White", 0, 0, LayerGlow, OrderTapGlow, null);
+            glow.GameObject.SetActive(false);
+            World.GameObject.AddComponent<TapGlow>().glow = glow;
             camMove.mainCam = Camera;
             camMove.xMin = CameraXMin;
             camMove.xMax = CameraXMax;

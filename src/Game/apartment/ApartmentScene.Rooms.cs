@@ -178,7 +178,7 @@ public static partial class ApartmentScene
             var text = Txt(timer, "Time", "00:00:00", textSize, Centre, new Vector2(0, textY), new Vector2(textWidth, textSize + 10));
             text.Bold = true;
             text.Wrap = false;
-            var button = timerGo.AddComponent<Button>();
+            var button = TapButton(timerGo);
             button.TargetGraphic = plate;
             return (timerGo, fill, text, button);
         }

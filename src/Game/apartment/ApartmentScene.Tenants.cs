@@ -157,7 +157,7 @@ public static partial class ApartmentScene
             ShrinkToFit(text, 22);
             bubble.GameObject.SetActive(false);
             var mark = Img(canvas, "EventBtn", TenantArt.EventMark, Centre, new Vector2(0, 0), new Vector2(70, 70));
-            var button = mark.GameObject.AddComponent<Button>();
+            var button = TapButton(mark.GameObject);
             button.TargetGraphic = mark;
             mark.GameObject.SetActive(false);
             opinion.canvas = canvas.GameObject.GetComponent<Canvas>();

@@ -57,7 +57,7 @@ public static partial class ApartmentHud
             column.Type = ImageType.Sliced;
             column.Color = Color.Hex("#F6E7C8");
             var character = column.GameObject.AddComponent<PhotoCharacter>();
-            column.GameObject.AddComponent<Button>().OnClick.AddListener(character.OpenCharacterDetailPage);
+            TapButton(column.GameObject).OnClick.AddListener(character.OpenCharacterDetailPage);
             var name = Phrase(column.Transform, JobNames[job] + "Job", JobNames[job] + "Job", 32, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(200, 70));
             name.Bold = true;
             var heads = GameObject.CreateUI("Heads", column.Transform).RectTransform!;
@@ -176,7 +176,7 @@ public static partial class ApartmentHud
                 cardPlate.Type = ImageType.Sliced;
                 cardPlate.Color = Color.Hex("#F6E7C8");
                 var card = cardPlate.GameObject.AddComponent<CharacterAtlas>();
-                card.detailBtn = cardPlate.GameObject.AddComponent<Button>();
+                card.detailBtn = TapButton(cardPlate.GameObject);
                 card.humanJob = job;
                 string iconPath = (int)job < 4 ? $"Tenants/Heads/{JobNames[(int)job]}0" : $"Collection/Cards/{job}";
                 var icon = Img(cardPlate.Transform, "Icon", iconPath, Centre, new Vector2(0, 25), new Vector2(160, 160));

@@ -37,7 +37,7 @@ public static partial class ApartmentHud
     {
         // in the right column under the offers hung from the top band; its nudge keeps it inside the column
         var image = Img(root, EventButtonName, RoomPanelArt.EventButton, new Vector2(1, 1), new Vector2(EventButtonX, -590), new Vector2(140, 140));
-        var button = image.GameObject.AddComponent<Button>();
+        var button = TapButton(image.GameObject);
         button.TargetGraphic = image;
         button.OnClick.AddListener(hud.EventBtnOnClick);
         image.GameObject.SetActive(false);

@@ -238,9 +238,9 @@ public static partial class ApartmentHud
         language.SizeDelta = new Vector2(620, 100);
         var back = Img(language, "Previous", "Guide/Arrow", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(88, 88));
         back.RectTransform!.LocalScale = new Vector3(-1, 1, 1);
-        back.GameObject.AddComponent<Button>().OnClick.AddListener(() => hud.SetLanguage(0));
+        TapButton(back.GameObject).OnClick.AddListener(() => hud.SetLanguage(0));
         var next = Img(language, "Next", "Guide/Arrow", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(88, 88));
-        next.GameObject.AddComponent<Button>().OnClick.AddListener(() => hud.SetLanguage(1));
+        TapButton(next.GameObject).OnClick.AddListener(() => hud.SetLanguage(1));
         var namePlate = Img(language, "Plate", "Bars/Track", Centre, Vector2.Zero, new Vector2(400, 84));
         namePlate.Type = ImageType.Sliced;
         namePlate.RaycastTarget = false;

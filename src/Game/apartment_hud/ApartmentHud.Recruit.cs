@@ -44,7 +44,7 @@ public static partial class ApartmentHud
             var hit = tab.GameObject.AddComponent<Image>();
             hit.Sprite = Sprites.Load("UI/White");
             hit.Color = new Color(1, 1, 1, 0.001f);
-            var button = tab.GameObject.AddComponent<Button>();
+            var button = PressLook(tab.GameObject.AddComponent<Button>());
             button.TargetGraphic = hit;
             button.OnClick.AddListener(() => recruit.SelectRange(range));
             RangeLook(tab, "Locked", "Buttons/Disabled", names[r], locked: true);

@@ -132,7 +132,7 @@ public static partial class ApartmentHud
             var frame = Img(icon.RectTransform!, "Selected", RoomPanelArt.SelectFrame, Centre, Vector2.Zero, new Vector2(KindButtonSize + 16, KindButtonSize + 16));
             frame.RaycastTarget = false;
             frame.GameObject.SetActive(false);
-            var button = icon.GameObject.AddComponent<Button>();
+            var button = TapButton(icon.GameObject);
             button.TargetGraphic = icon;
             button.OnClick.AddListener(() => panel.SelectFurniture(k));
             var levelLabel = Txt(icon.RectTransform!, "Level", "Lv.0", 28, new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(140, 36));
@@ -281,7 +281,7 @@ public static partial class ApartmentHud
             entry.furnitureStateUiList[k] = card;
             var picture = Img(card.RectTransform!, "Picture", null, Centre, new Vector2(0, 30), new Vector2(230, 190));
             picture.PreserveAspect = true;
-            picture.GameObject.AddComponent<Button>().TargetGraphic = picture;
+            TapButton(picture.GameObject).TargetGraphic = picture;
             entry.furnitureImageList[k] = picture;
 
             var state = GameObject.CreateUI("State", card.RectTransform!).RectTransform!;

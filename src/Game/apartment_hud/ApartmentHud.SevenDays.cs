@@ -48,7 +48,7 @@ public static partial class ApartmentHud
 
         // the HUD button, at the top of the right column under the band; hidden until the guide has been answered
         var button = Img(root, SevenDaysButtonName, "SevenDays/Button", new Vector2(1, 1), new Vector2(-SideColumnMiddle, -230), new Vector2(150, 150));
-        var open = button.GameObject.AddComponent<Button>();
+        var open = TapButton(button.GameObject);
         open.OnClick.AddListener(manager.OpenWindow);
         var tip = Img(button.Transform, "Tip", "SevenDays/Tip0", new Vector2(0, 0), new Vector2(18, 18), new Vector2(84, 84));
         tip.RaycastTarget = false;
@@ -236,7 +236,7 @@ public static partial class ApartmentHud
                 new Vector2(i % 2 == 0 ? -210 : 210, i < 2 ? -420 : -760), new Vector2(380, 300));
             slot.Type = ImageType.Sliced;
             slot.Color = RowFill;
-            var button = slot.GameObject.AddComponent<Button>();
+            var button = TapButton(slot.GameObject);
             int index = (int)kind;
             button.OnClick.AddListener(() => panel.ChooseCat(index));
             var picture = Img(slot.Transform, "Picture", ShopArt.Cat(coat, 0, 0), Centre, new Vector2(0, 10), new Vector2(300, 240));

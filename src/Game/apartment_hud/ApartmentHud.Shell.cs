@@ -152,7 +152,7 @@ public static partial class ApartmentHud
         label.Alignment = BoxAlignment.Left;
         var button = Img(row, "Switch", "UI/White", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 96));
         button.Color = new Color(1, 1, 1, 0.001f);
-        button.GameObject.AddComponent<Button>().OnClick.AddListener(toggle);
+        PressLook(button.GameObject.AddComponent<Button>()).OnClick.AddListener(toggle);
         var on = Img(button.Transform, "On", "Hud/SwitchOn", Centre, Vector2.Zero, new Vector2(180, 90));
         on.RaycastTarget = false;
         var off = Img(button.Transform, "Off", "Hud/SwitchOff", Centre, Vector2.Zero, new Vector2(180, 90));

@@ -41,7 +41,7 @@ public static class PlantPages
             frame.GameObject.SetActive(false);
             var level = Txt(tile.RectTransform!, "Level", "Lv.0", 30, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(180, 44));
             level.Bold = true;
-            var button = tile.GameObject.AddComponent<Button>();
+            var button = TapButton(tile.GameObject);
             button.TargetGraphic = tile;
             button.OnClick.AddListener(() => page.Select(device));
             page.imageAll[i] = icon;

@@ -57,7 +57,7 @@ public static class ShopPages
             Phrase(tile.RectTransform!, "Name", names[i], 30, new Vector2(0, 0.5f), new Vector2(212, 26), new Vector2(176, 50));
             var level = Txt(tile.RectTransform!, "Level", "Lv.1", 34, new Vector2(0, 0.5f), new Vector2(212, -26), new Vector2(176, 50));
             level.Bold = true;
-            var button = tile.GameObject.AddComponent<Button>();
+            var button = TapButton(tile.GameObject);
             button.TargetGraphic = tile;
             button.OnClick.AddListener(() => ui.SelectFood(number));
             ui.foodImageAll[i] = tile;
@@ -366,7 +366,7 @@ public static class ShopPages
             tab.Type = ImageType.Sliced;
             var label = Phrase(tab.RectTransform!, "Label", phrases[i], 38, Centre, new Vector2(0, 2), new Vector2(380, 80));
             label.Bold = true;
-            tab.GameObject.AddComponent<Button>().OnClick.AddListener(() => lists.SwitchList(select));
+            TapButton(tab.GameObject).OnClick.AddListener(() => lists.SwitchList(select));
             lists.tabs[i] = tab;
         }
 

@@ -116,6 +116,40 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// Gives a control that draws itself through its children (an invisible hit area over a switch's picture, a
+    /// counter's plate, icon and amount) the pill buttons' look: a little darker and smaller while held, its
+    /// pictures and labels greyed while it cannot be used.
+    /// </summary>
+    public static T PressLook<T>(T control) where T : Selectable
+    {
+        control.PressedScale = PressedPillScale;
+        control.ContentColors = PillContentColors;
+        return control;
+    }
+
+    /// <summary>What a button's labels and pictures inside are multiplied by while it is held; left alone otherwise.</summary>
+    public static readonly StateColors PressedContentColors = new()
+    {
+        Normal = Color.White,
+        Pressed = PillContentColors.Pressed,
+        Disabled = Color.White,
+    };
+
+    /// <summary>
+    /// Makes <paramref name="go"/> (an icon, a close cross, a tile or a tab) a button pressed like the pill buttons:
+    /// its picture tinted darker, what it holds a little darker and all of it a little smaller while held. It greys
+    /// by its picture's tint when it cannot be used. Close crosses keep the tint alone: pinned by a corner, a cross
+    /// that shrinks while held pulls away from a finger near its edge, most of all on a window still popping open.
+    /// </summary>
+    public static Button TapButton(GameObject go)
+    {
+        var button = go.AddComponent<Button>();
+        button.PressedScale = PressedPillScale;
+        button.ContentColors = PressedContentColors;
+        return button;
+    }
+
+    /// <summary>
     /// A pill-shaped sliced button that swaps to its pressed sprite ("…Pressed"), darker and a little smaller, and
     /// to the grey one when disabled, its label and icon greyed.
     /// </summary>
