@@ -25,6 +25,21 @@ internal static partial class Saves
         GameDates.Store(PublicBuildKinds.StartKey(kind), WallClock.Now.AddSeconds(-secondsAgo));
     }
 
+    /// <summary>
+    /// A street that shows every kind of shop page: the restaurant with a waiter, the milk-tea shop without, the
+    /// express station full, the cat square, the laundry under construction; 10:00 and a wallet that pays for anything.
+    /// </summary>
+    public static void EveryShopPage()
+    {
+        Shop(PublicBuildType.Dining, 1, waiters: 1);
+        Shop(PublicBuildType.MilkTea, 1);
+        Shop(PublicBuildType.Express, 2, waiters: 4);
+        Shop(PublicBuildType.CatSquare, 1);
+        ShopBuilding(PublicBuildType.Laundry, 0, secondsAgo: 10);
+        TimeOfDay(10);
+        Wallet(coins: 1000000, diamonds: 100, water: 100, electric: 100);
+    }
+
     /// <summary>Every shop built at <paramref name="level"/> (the cat square at 1) with its most waiters.</summary>
     public static void AllShops(int level)
     {

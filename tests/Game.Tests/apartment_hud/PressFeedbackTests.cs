@@ -214,16 +214,7 @@ public class PressFeedbackTests
     [Fact]
     public void The_shop_and_plant_pages()
     {
-        using var s = MainFlow.NewGame(() =>
-        {
-            Saves.Shop(PublicBuildType.Dining, 1, waiters: 1);
-            Saves.Shop(PublicBuildType.MilkTea, 1);
-            Saves.Shop(PublicBuildType.Express, 2, waiters: 4);
-            Saves.Shop(PublicBuildType.CatSquare, 1);
-            Saves.ShopBuilding(PublicBuildType.Laundry, 0, secondsAgo: 10);
-            Saves.TimeOfDay(10);
-            Saves.Wallet(coins: 1000000, diamonds: 100, water: 100, electric: 100);
-        });
+        using var s = MainFlow.NewGame(Saves.EveryShopPage);
         s.Settle();
         var walk = new Walk(s);
         foreach (var kind in PublicBuildKinds.All.Where(k => k != PublicBuildType.Laundry))

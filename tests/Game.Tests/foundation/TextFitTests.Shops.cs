@@ -13,17 +13,10 @@ public sealed partial class TextFitTests
     [MemberData(nameof(Languages))]
     public void The_shop_and_plant_pages_fit_in_every_language(int language)
     {
-        // every shop at level 1, the restaurant with a waiter, the milk-tea shop without, the laundry under construction
         using var s = MainFlow.NewGame(() =>
         {
             Prefs.SetInt(Data.currentLanguage, language);
-            Saves.Shop(PublicBuildType.Dining, 1, waiters: 1);
-            Saves.Shop(PublicBuildType.MilkTea, 1);
-            Saves.Shop(PublicBuildType.Express, 2, waiters: 4);
-            Saves.Shop(PublicBuildType.CatSquare, 1);
-            Saves.ShopBuilding(PublicBuildType.Laundry, 0, secondsAgo: 10);
-            Saves.TimeOfDay(10);
-            Saves.Wallet(coins: 1000000, diamonds: 100, water: 100, electric: 100);
+            Saves.EveryShopPage();
         });
         Assert.Equal(Data.language[language], L.CurrentLanguage);
         var faults = new Faults(language);
