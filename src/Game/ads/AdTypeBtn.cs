@@ -28,14 +28,27 @@ public sealed class AdTypeBtn : Behaviour
     /// </summary>
     public static GameObject LoadingMark(Transform button)
     {
-        var veil = UiFactory.Img(button, LoadingMarkName, "UI/White", UiFactory.Centre, Vector2.Zero, Vector2.Zero);
-        veil.RectTransform!.Stretch(0, 0, 0, 0);
-        veil.Color = new Color(1, 1, 1, 0.35f);
-        veil.RaycastTarget = false;
+        var veil = Veil(button);
         var glass = UiFactory.Img(veil.Transform, "Hourglass", "Icons/AdWait", new Vector2(1, 0.5f), new Vector2(-44, 0), new Vector2(56, 56));
         glass.RaycastTarget = false;
         veil.GameObject.SetActive(false);
         return veil.GameObject;
+    }
+
+    /// <summary>
+    /// The pale veil of the loading mark, in the shape of the button it covers (a pill's rounded ends, not a
+    /// square over them).
+    /// </summary>
+    public static Image Veil(Transform button)
+    {
+        var face = button.GameObject.GetComponent<Image>();
+        var veil = UiFactory.Img(button, LoadingMarkName, null, UiFactory.Centre, Vector2.Zero, Vector2.Zero);
+        veil.Sprite = face?.Sprite ?? Sprites.Load("UI/White");
+        if (face != null) veil.Type = face.Type;
+        veil.RectTransform!.Stretch(0, 0, 0, 0);
+        veil.Color = new Color(1, 1, 1, 0.35f);
+        veil.RaycastTarget = false;
+        return veil;
     }
 
     protected override void OnEnable() => Refresh();

@@ -117,9 +117,7 @@ public static partial class ApartmentHud
         WhiteLabel(adLabel);
         adBtn.OnClick.AddListener(() => AdsManager.instance?.ShowRewardedAd(RewardAdType.Recruit));
         // like every advertisement button: a loading mark and no taps until an advertisement is loaded
-        var adLoad = Img(adBtn.RectTransform!, "AdLoad", "UI/White", Centre, Vector2.Zero, Vector2.Zero);
-        adLoad.RectTransform!.Stretch(0, 0, 0, 0);
-        adLoad.Color = new Color(1, 1, 1, 0.35f);
+        AdTypeBtn.Veil(adBtn.Transform);
         adBtn.Interactable = false;
         hud.adBtn = [.. hud.adBtn, adBtn];
         recruit.unlock = unlock.GameObject;

@@ -339,9 +339,7 @@ public static partial class ApartmentHud
         var adIcon = Img(ad.RectTransform!, "Icon", RecruitArt.AdBadge, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(60, 60));
         adIcon.RaycastTarget = false;
         WhiteLabel(Phrase(ad.RectTransform!, "Label", "RoomBuySkinAd", 36, Centre, new Vector2(28, 3), new Vector2(220, 100)));
-        var adLoad = Img(ad.RectTransform!, "AdLoad", "UI/White", Centre, Vector2.Zero, Vector2.Zero);
-        adLoad.RectTransform!.Stretch(0, 0, 0, 0);
-        adLoad.Color = new Color(1, 1, 1, 0.35f);
+        AdTypeBtn.Veil(ad.Transform);
         ad.Interactable = false;
         hud.adBtn = [.. hud.adBtn, ad];
 
