@@ -208,11 +208,27 @@ public sealed class SpriteAtlas : IDisposable
     /// Builds the atlas from the interface's pixels prepared beforehand (on another thread while the window opened,
     /// by <see cref="Prepare"/>); the prepared pixels are freed, or handed to the cache writer.
     /// </summary>
-    internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false)
+    /// <param name="holdEngineSprites">
+    /// Leaves the engine's sprite table alone until <see cref="AttachHeldSprites"/>: the engine may be starting on
+    /// another thread meanwhile.
+    /// </param>
+    internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false, bool holdEngineSprites = false)
     {
         var atlas = new SpriteAtlas { _folder = spritesFolder, _manifest = prepared.Manifest ?? SpriteManifest.Read(spritesFolder), CacheFolder = cacheFolder, _device = device };
+        if (holdEngineSprites) atlas._heldSprites = new();
         atlas.Load(prepared, uploadAsDrawn);
         return atlas;
+    }
+
+    // Pictures the manifest leaves out, waiting to be made known to the engine (see Build).
+    private List<AtlasImage.Placed>? _heldSprites;
+
+    /// <summary>Makes the pictures held back by <see cref="Build"/> known to the engine; on the engine's thread.</summary>
+    internal void AttachHeldSprites()
+    {
+        var held = _heldSprites;
+        _heldSprites = null;
+        if (held != null) AttachToEngineSprites(held);
     }
 
     /// <summary>The interface set's pixels for a storage scale, from the cache when it matches; no graphics device needed.</summary>
@@ -408,7 +424,8 @@ public sealed class SpriteAtlas : IDisposable
             // The interface first: its page is the one the glyphs share.
             _sets.Sort((a, b) => (a.Name == InterfaceSet ? 0 : 1).CompareTo(b.Name == InterfaceSet ? 0 : 1));
             Relink();
-            AttachToEngineSprites(image.Sprites);
+            if (_heldSprites != null) _heldSprites.AddRange(image.Sprites);
+            else AttachToEngineSprites(image.Sprites);
             if (!uploadAsDrawn || image.PixelsInFile) UploadRest(set);
             string from = image.FromCache ? "read from its cache" : "built";
             Log.Info($"sprite atlas: set '{set.Name}', {image.Sprites.Count} sprites on {set.Pages.Count} page(s), the first {set.Pages[0].Width}x{set.Pages[0].Height}, " +
