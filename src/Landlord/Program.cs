@@ -32,14 +32,6 @@ public static class Program
             if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
         };
 
-        Runtime.Start(new Device());
-        // The start-up screen reads its first data asset (the advertising configuration) before it is drawn: the
-        // JSON reader is set up for it meanwhile.
-        System.Threading.Tasks.Task.Run(static () =>
-        {
-            Landlord.Engine.Json.JsonRecords.WarmUp();
-            _ = AdConfig.Load();
-        });
 
         GameDatabase? database = null;
         System.Threading.Tasks.Task<GameDatabase>? opening = null;
@@ -106,15 +98,25 @@ public static class Program
     }
 
     /// <summary>
-    /// Takes the data folder's lock and, when this copy holds it, starts opening the database (its integrity
-    /// check, the start's backup copy); the scenes wait for it.
+    /// Takes the data folder's lock and, when this copy holds it, starts the game's runtime and the opening of the
+    /// database (its integrity check, the start's backup copy); the scenes wait for it. Nothing touches the runtime
+    /// before this has returned.
     /// </summary>
     private static (DataFolderLock Lock, System.Threading.Tasks.Task<GameDatabase>? Opening) ClaimDataFolder(string dataFolder)
     {
         var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.HeldElsewhere) return (folderLock, null);
         Log.Info($"Landlord starting; data in {dataFolder}");
-        return (folderLock, System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options)));
+        var opening = System.Threading.Tasks.Task.Run(() => GameDatabase.Open(dataFolder, StoredProgress.Options));
+        Runtime.Start(new Device());
+        // The start-up screen reads its first data asset (the advertising configuration) before it is drawn: the
+        // JSON reader is set up for it meanwhile.
+        System.Threading.Tasks.Task.Run(static () =>
+        {
+            Landlord.Engine.Json.JsonRecords.WarmUp();
+            _ = AdConfig.Load();
+        });
+        return (folderLock, opening);
     }
 
     /// <summary>Exit code of a start that found the data folder held by another copy.</summary>
