@@ -209,13 +209,13 @@ public class LandlordGame : Game
         _present = new SpriteBatch(GraphicsDevice);
         _view = new RenderTarget2D(GraphicsDevice, _options.ViewWidth, _options.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
-        string spritesFolder = Path.Combine(Resources.Root, "sprites");
-        // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
-        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _loads.AtlasImage.GetAwaiter().GetResult(), _options.CacheFolder, uploadAsDrawn: true, holdEngineSprites: true);
-
         // The engine's start hands over here: nothing runs on its thread after this, and the world is this thread's.
         _engineStart!.GetAwaiter().GetResult();
-        _atlas.AttachHeldSprites();
+
+        string spritesFolder = Path.Combine(Resources.Root, "sprites");
+        // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
+        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _loads.AtlasImage.GetAwaiter().GetResult(), _options.CacheFolder,
+            uploadAsDrawn: true, firstFrameSprites: SpriteAtlas.InterfaceSpritesOfLiveObjects());
         EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
         if (_fontLibrary != null)
         {
@@ -376,6 +376,8 @@ public class LandlordGame : Game
             FitViewToWindow();
             KeepAtlasSharp();
         }
+        // The first frame's sprites were picked when the scene was built; a scripted run may have stepped on since.
+        if (!_firstFrameShown && _atlas != null && _atlas.CoverFirstFrame(SpriteAtlas.InterfaceSpritesOfLiveObjects())) _text?.AttachAtlas(_atlas);
         RenderView();
         bool shotNow = _options.IsScripted && !_shotTaken && _scriptFramesLeft == 0 && _tapIndex >= _options.Taps.Count;
         if (shotNow && _windowShotFrames == 0)
