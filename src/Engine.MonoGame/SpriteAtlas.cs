@@ -594,7 +594,7 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The largest area the first frame's own page may hold; beyond it the interface's page is made at once.</summary>
-    private const long FirstFramePageMaxArea = PageSize * 512L;
+    private const long FirstFramePageMaxArea = PageSize * 128L;
     private const int FirstFramePageWidth = 1024;
 
     /// <summary>
