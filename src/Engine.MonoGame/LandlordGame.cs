@@ -194,13 +194,21 @@ public class LandlordGame : Game
         AudioSystem.Current.Backend = _audio;
         try { _setup?.Invoke(rt); }
         catch (Exception ex) { Log.Exception(ex, "starting the game"); }
-        if (_options.IsScripted) return;
-        // In play the loop's first two updates step the world by no time and then by one frame, before the first
-        // draw and before the window can have had a click: they are stepped here, the same two frames.
-        rt.Step(0);
-        rt.Step(FrameSeconds);
-        _framesSteppedAhead = 2;
+        if (!_options.IsScripted)
+        {
+            // In play the loop's first two updates step the world by no time and then by one frame, before the first
+            // draw and before the window can have had a click: they are stepped here, the same two frames.
+            rt.Step(0);
+            rt.Step(FrameSeconds);
+            _framesSteppedAhead = 2;
+        }
+        // What the first frame can draw from the interface's set, read while the world is still this thread's.
+        _firstFrameSprites = SpriteAtlas.InterfaceSpritesOfLiveObjects();
     }
+
+    private List<string>? _firstFrameSprites;
+    // The loop has stepped the world itself (not only the engine's start).
+    private bool _steppedHere;
 
     protected override void LoadContent()
     {
@@ -215,7 +223,7 @@ public class LandlordGame : Game
         string spritesFolder = Path.Combine(Resources.Root, "sprites");
         // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
         _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _loads.AtlasImage.GetAwaiter().GetResult(), _options.CacheFolder,
-            uploadAsDrawn: true, firstFrameSprites: SpriteAtlas.InterfaceSpritesOfLiveObjects());
+            uploadAsDrawn: true, firstFrameSprites: _firstFrameSprites);
         EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
         if (_fontLibrary != null)
         {
@@ -301,7 +309,11 @@ public class LandlordGame : Game
             // Before the fixed step starts the game's clock still advances by whole steps.
             if (!IsFixedTimeStep && seconds > 0) seconds = FrameSeconds;
             if (_framesSteppedAhead > 0) _framesSteppedAhead--;
-            else Runtime.Current.Step(seconds);
+            else
+            {
+                Runtime.Current.Step(seconds);
+                _steppedHere = true;
+            }
         }
         base.Update(gameTime);
     }
@@ -376,8 +388,9 @@ public class LandlordGame : Game
             FitViewToWindow();
             KeepAtlasSharp();
         }
-        // The first frame's sprites were picked when the scene was built; a scripted run may have stepped on since.
-        if (!_firstFrameShown && _atlas != null && _atlas.CoverFirstFrame(SpriteAtlas.InterfaceSpritesOfLiveObjects())) _text?.AttachAtlas(_atlas);
+        // The first frame's sprites were picked when the engine had started; a scripted run steps on before its first
+        // draw (in play nothing is stepped in between, unless the engine started late).
+        if (!_firstFrameShown && (_options.IsScripted || _steppedHere) && _atlas != null && _atlas.CoverFirstFrame(SpriteAtlas.InterfaceSpritesOfLiveObjects())) _text?.AttachAtlas(_atlas);
         RenderView();
         bool shotNow = _options.IsScripted && !_shotTaken && _scriptFramesLeft == 0 && _tapIndex >= _options.Taps.Count;
         if (shotNow && _windowShotFrames == 0)

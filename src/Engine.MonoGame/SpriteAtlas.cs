@@ -654,31 +654,24 @@ public sealed class SpriteAtlas : IDisposable
         int height = GlyphPageHeight(sky, rows, GlyphBandRows(image.StorageScale) / 2, width);
         if (height >= PageSize) return false;
 
-        var device = _device!;
-        var bound = device.GetRenderTargets();
-        var page = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        try
+        // Small enough to go up whole, zeros and all, in one upload: no target to bind and clear before the first frame.
+        var content = new byte[width * height * 4];
+        for (int i = 0; i < entries.Count; i++)
         {
-            device.SetRenderTarget(page);
-            device.Clear(Microsoft.Xna.Framework.Color.Transparent);
+            var e = entries[i];
+            var (w, h) = sizes[i];
+            var pixels = image.Pages[e.Page];
+            for (int y = 0; y < h; y++)
+                pixels.Pixels!.Span(((long)(e.Y - Padding + y) * pixels.Width + e.X - Padding) * 4, w * 4).CopyTo(content.AsSpan(((places[i].Y + y) * width + places[i].X) * 4));
         }
-        finally
-        {
-            device.SetRenderTargets(bound);
-        }
+        var page = new Texture2D(_device!, width, height, false, SurfaceFormat.Color);
+        page.SetData(content);
         set.Pages.Add(page);
         set.GlyphSkyline = sky;
         set.UsedRowsOfFirstPage = rows;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            var (w, h) = sizes[i];
-            var pixels = image.Pages[e.Page];
-            int bytes = w * h * 4;
-            if (_scratch.Length < bytes) _scratch = new byte[Math.Max(bytes, _scratch.Length * 2)];
-            for (int y = 0; y < h; y++)
-                pixels.Pixels!.Span(((long)(e.Y - Padding + y) * pixels.Width + e.X - Padding) * 4, w * 4).CopyTo(_scratch.AsSpan(y * w * 4));
-            page.SetData(0, new Rectangle(places[i].X, places[i].Y, w, h), _scratch, 0, bytes);
             int x0 = places[i].X + Padding, y0 = places[i].Y + Padding;
             set.Regions[e.Path] = new AtlasRegion
             {
