@@ -23,15 +23,14 @@ public static class Program
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         options.CacheFolder = Path.Combine(dataFolder, "cache");
-        // SDL's start and the window (hidden until the game runs) take a while: the log file, the folder lock and
-        // the database open on spare threads meanwhile.
+        // SDL's start and the window (hidden until the game runs) take a while: the log file, the folder lock, the
+        // runtime and the database open on spare threads meanwhile.
         Log.OpenFileInBackground(dataFolder);
         var claiming = System.Threading.Tasks.Task.Run(() => ClaimDataFolder(dataFolder));
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
         };
-
 
         GameDatabase? database = null;
         System.Threading.Tasks.Task<GameDatabase>? opening = null;
