@@ -52,9 +52,19 @@ public class LandlordGame : Game
     private double _soundEndsAt;
     private bool _scriptDone;
 
-    /// <param name="setup">Called once the engine is ready (fonts, atlas, audio) and before the first frame: register scenes and load the first.</param>
+    /// <param name="setup">
+    /// Called once the fonts and the sound backend are ready and before the first frame (on the engine's start, see
+    /// <see cref="StartEngine"/>; it must not need the graphics device): register scenes and load the first.
+    /// </param>
     public LandlordGame(HostOptions options, Action<Runtime>? setup = null)
+        : this(options, setup, new StartupLoads(options))
     {
+    }
+
+    // The loads start before the base constructor, which starts SDL and makes the (still hidden) window.
+    private LandlordGame(HostOptions options, Action<Runtime>? setup, StartupLoads loads)
+    {
+        _loads = loads;
         _options = options;
         _setup = setup;
         _designWidth = options.ViewWidth;
@@ -82,36 +92,49 @@ public class LandlordGame : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-
-        // While the window and its GL context open, other threads read the atlas (from its cache, or decode
-        // the pictures) and the fonts: the first frame waits only for the uploads.
-        string assets = Resources.Root;
-        string spritesFolder = Path.Combine(assets, "sprites");
-        float storageScale = StorageScaleFor(options.ViewHeight);
-        string? cacheFolder = options.CacheFolder;
-        // The sprite manifest (sizes and slices of every picture) is read meanwhile too.
-        _spritesRead = Task.Run(() =>
-        {
-            Sprites.Folder = spritesFolder;
-            Sprites.Reload();
-            Sprites.ReadManifest();
-        });
-        // Only the interface's set: the first scene's world sets follow when it is first drawn.
-        _atlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
-        _fonts = Task.Run(() =>
-        {
-            var library = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
-            // The start-up screen's texts are laid out before its first frame: their code and metrics get ready here.
-            TextLayout.WarmUp(library);
-            return (library, TextDrawer.MakeFontSystems(library));
-        });
-        // The first culture-sensitive call (the system language, a formatted number) loads the ICU data.
-        Task.Run(static () => _ = CultureInfo.CurrentCulture.CompareInfo.Compare("a", "b") + CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.Length);
     }
 
-    private readonly Task<AtlasImage> _atlasImage;
-    private readonly Task _spritesRead;
-    private readonly Task<(FontLibrary Library, (FontSystem, FontSystem) Systems)> _fonts;
+    /// <summary>
+    /// What the first frame needs from disk, read on other threads while the window and its GL context open: the
+    /// sprite manifest, the interface set's pixels (from its cache, or decoded from the pictures), the fonts. The
+    /// first frame waits only for the uploads.
+    /// </summary>
+    private sealed class StartupLoads
+    {
+        public readonly Task SpritesRead;
+        public readonly Task<AtlasImage> AtlasImage;
+        public readonly Task<FontLibrary> Fonts;
+        public readonly Task<(FontSystem, FontSystem)> FontSystems;
+
+        public StartupLoads(HostOptions options)
+        {
+            string assets = Resources.Root;
+            string spritesFolder = Path.Combine(assets, "sprites");
+            float storageScale = StorageScaleFor(options.ViewHeight);
+            string? cacheFolder = options.CacheFolder;
+            SpritesRead = Task.Run(() =>
+            {
+                Sprites.Folder = spritesFolder;
+                Sprites.Reload();
+                Sprites.ReadManifest();
+            });
+            // Only the interface's set: the first scene's world sets follow when it is first drawn.
+            AtlasImage = Task.Run(() => SpriteAtlas.Prepare(spritesFolder, storageScale, cacheFolder));
+            Fonts = Task.Run(() =>
+            {
+                var library = FontLibrary.LoadDefault(Path.Combine(assets, "fonts"));
+                // The start-up screen's texts are laid out before its first frame: their code and metrics get ready here.
+                TextLayout.WarmUp(library);
+                return library;
+            });
+            // The drawing's font systems only read the faces' bytes.
+            FontSystems = Fonts.ContinueWith(static t => TextDrawer.MakeFontSystems(t.Result), TaskScheduler.Default);
+            // The first culture-sensitive call (the system language, a formatted number) loads the ICU data.
+            Task.Run(static () => _ = CultureInfo.CurrentCulture.CompareInfo.Compare("a", "b") + CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.Length);
+        }
+    }
+
+    private readonly StartupLoads _loads;
 
     // The view's proportions; its size in play follows the window.
     private readonly int _designWidth;
@@ -137,42 +160,80 @@ public class LandlordGame : Game
         _lastWheel = Mouse.GetState().ScrollWheelValue;
     }
 
-    protected override void LoadContent()
+    /// <summary>
+    /// Starts the engine on a spare thread: the fonts joined, the sound backend set and the first scene built by
+    /// the setup, none of which needs the GL context, so it runs while <see cref="Game.Run"/> makes the window and
+    /// the context. <see cref="LoadContent"/> waits for it before the first frame: from there on the world is the
+    /// main thread's alone. Without this call the engine starts in <see cref="LoadContent"/>.
+    /// </summary>
+    public void StartEngine() => _engineStart ??= Task.Run(PrepareEngine);
+
+    private Task? _engineStart;
+    private FontLibrary? _fontLibrary;
+    // Frames the engine's start already stepped: the loop's first updates only read input.
+    private int _framesSteppedAhead;
+
+    private void PrepareEngine()
     {
         var rt = Runtime.Current;
         rt.Screen.Width = _options.ViewWidth;
         rt.Screen.Height = _options.ViewHeight;
-
-        _batch = new QuadBatcher(GraphicsDevice);
-        _present = new SpriteBatch(GraphicsDevice);
-        _view = new RenderTarget2D(GraphicsDevice, _options.ViewWidth, _options.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-
-        string assets = Resources.Root;
-        string spritesFolder = Path.Combine(assets, "sprites");
-        _spritesRead.GetAwaiter().GetResult();
-        // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
-        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _atlasImage.GetAwaiter().GetResult(), _options.CacheFolder, uploadAsDrawn: true);
-        EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
-
+        // Scenes size their pictures from the manifest and lay out their texts with the fonts.
+        _loads.SpritesRead.GetAwaiter().GetResult();
         try
         {
-            var (fonts, systems) = _fonts.GetAwaiter().GetResult();
-            EngineText.Fonts = fonts;
-            _text = new TextDrawer(_batch, fonts, _atlas, systems);
+            _fontLibrary = _loads.Fonts.GetAwaiter().GetResult();
+            EngineText.Fonts = _fontLibrary;
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error($"fonts cannot be loaded; texts are not drawn: {ex.Message}");
         }
-        _renderer = new SceneRenderer(_batch, _atlas, _text);
-
         _audio = new MonoGameAudioBackend();
         AudioSystem.DefaultBackend = _audio;
         AudioSystem.Current.Backend = _audio;
-
-
         try { _setup?.Invoke(rt); }
         catch (Exception ex) { Log.Exception(ex, "starting the game"); }
+        if (!_options.IsScripted)
+        {
+            // In play the loop's first two updates step the world by no time and then by one frame, before the first
+            // draw and before the window can have had a click: they are stepped here, the same two frames.
+            rt.Step(0);
+            rt.Step(FrameSeconds);
+            _framesSteppedAhead = 2;
+        }
+        // What the first frame can draw from the interface's set, read while the world is still this thread's.
+        _firstFrameSprites = SpriteAtlas.InterfaceSpritesOfLiveObjects();
+    }
+
+    private List<string>? _firstFrameSprites;
+    // The loop has stepped the world itself (not only the engine's start).
+    private bool _steppedHere;
+
+    protected override void LoadContent()
+    {
+        StartEngine();
+        _batch = new QuadBatcher(GraphicsDevice);
+        _present = new SpriteBatch(GraphicsDevice);
+        _view = new RenderTarget2D(GraphicsDevice, _options.ViewWidth, _options.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+        // The engine's start hands over here: nothing runs on its thread after this, and the world is this thread's.
+        _engineStart!.GetAwaiter().GetResult();
+
+        string spritesFolder = Path.Combine(Resources.Root, "sprites");
+        // Only what the first frame draws is uploaded before it; the rest follows once it is on screen.
+        _atlas = SpriteAtlas.Build(GraphicsDevice, spritesFolder, _loads.AtlasImage.GetAwaiter().GetResult(), _options.CacheFolder,
+            uploadAsDrawn: true, firstFrameSprites: _firstFrameSprites);
+        EngineImage.AlphaMaskProvider = (sprite, uv) => _atlas.RegionOf(sprite)?.AlphaAt(uv.x, uv.y) ?? 1;
+        if (_fontLibrary != null)
+        {
+            try { _text = new TextDrawer(_batch, _fontLibrary, _atlas, _loads.FontSystems.GetAwaiter().GetResult()); }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Error($"fonts cannot be loaded; texts are not drawn: {ex.Message}");
+            }
+        }
+        _renderer = new SceneRenderer(_batch, _atlas, _text);
 
         if (_options.PlaySound is { } clipName)
         {
@@ -247,7 +308,12 @@ public class LandlordGame : Game
             double seconds = gameTime.ElapsedGameTime.TotalSeconds;
             // Before the fixed step starts the game's clock still advances by whole steps.
             if (!IsFixedTimeStep && seconds > 0) seconds = FrameSeconds;
-            Runtime.Current.Step(seconds);
+            if (_framesSteppedAhead > 0) _framesSteppedAhead--;
+            else
+            {
+                Runtime.Current.Step(seconds);
+                _steppedHere = true;
+            }
         }
         base.Update(gameTime);
     }
@@ -322,6 +388,9 @@ public class LandlordGame : Game
             FitViewToWindow();
             KeepAtlasSharp();
         }
+        // The first frame's sprites were picked when the engine had started; a scripted run steps on before its first
+        // draw (in play nothing is stepped in between, unless the engine started late).
+        if (!_firstFrameShown && (_options.IsScripted || _steppedHere) && _atlas != null && _atlas.CoverFirstFrame(SpriteAtlas.InterfaceSpritesOfLiveObjects())) _text?.AttachAtlas(_atlas);
         RenderView();
         bool shotNow = _options.IsScripted && !_shotTaken && _scriptFramesLeft == 0 && _tapIndex >= _options.Taps.Count;
         if (shotNow && _windowShotFrames == 0)

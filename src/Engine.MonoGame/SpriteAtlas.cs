@@ -64,6 +64,8 @@ internal sealed class AtlasSetPages
     public List<(int X, int Y, int W)>? GlyphSkyline;
     /// <summary>The prepared pixels while some sprites still wait to be uploaded.</summary>
     public AtlasImage? Pending;
+    /// <summary>The interface's set before its page is made: only the first frame's sprites, on a small page.</summary>
+    public bool FirstFrameOnly;
 }
 
 /// <summary>
@@ -208,11 +210,31 @@ public sealed class SpriteAtlas : IDisposable
     /// Builds the atlas from the interface's pixels prepared beforehand (on another thread while the window opened,
     /// by <see cref="Prepare"/>); the prepared pixels are freed, or handed to the cache writer.
     /// </summary>
-    internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false)
+    /// <param name="firstFrameSprites">
+    /// The interface's sprites the first frame can draw (those of the live objects): when they are few, only they go
+    /// up before it, on a small page of their own with room for its glyphs, and the interface's page is made after
+    /// it (<see cref="UploadRest()"/>). Software GL takes about a millisecond per megabyte of a new texture, and the
+    /// interface's page is some eighteen of them.
+    /// </param>
+    internal static SpriteAtlas Build(GraphicsDevice device, string spritesFolder, AtlasImage prepared, string? cacheFolder, bool uploadAsDrawn = false, IReadOnlyCollection<string>? firstFrameSprites = null)
     {
         var atlas = new SpriteAtlas { _folder = spritesFolder, _manifest = prepared.Manifest ?? SpriteManifest.Read(spritesFolder), CacheFolder = cacheFolder, _device = device };
-        atlas.Load(prepared, uploadAsDrawn);
+        atlas.Load(prepared, uploadAsDrawn, firstFrameSprites);
         return atlas;
+    }
+
+    /// <summary>The interface's sprites that the live objects may draw, inactive templates included, and the white block.</summary>
+    internal static List<string> InterfaceSpritesOfLiveObjects()
+    {
+        var paths = new List<string> { WhitePath };
+        foreach (var r in GameObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true)) if (r.Sprite != null) paths.Add(r.Sprite.Path);
+        foreach (var b in GameObject.FindObjectsOfType<ParticleBurst>(includeInactive: true)) if (b.Sprite != null) paths.Add(b.Sprite.Path);
+        foreach (var i in GameObject.FindObjectsOfType<EngineImage>(includeInactive: true))
+        {
+            if (i.Sprite != null) paths.Add(i.Sprite.Path);
+            if (i.OverrideSprite != null) paths.Add(i.OverrideSprite.Path);
+        }
+        return paths;
     }
 
     /// <summary>The interface set's pixels for a storage scale, from the cache when it matches; no graphics device needed.</summary>
@@ -395,14 +417,16 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    private void Load(AtlasImage image, bool uploadAsDrawn)
+    private void Load(AtlasImage image, bool uploadAsDrawn, IReadOnlyCollection<string>? firstFrameSprites = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         StorageScale = image.StorageScale;
         var set = new AtlasSetPages { Name = image.Set };
         try
         {
-            MakePages(_device!, image, set);
+            if (uploadAsDrawn && firstFrameSprites != null && image.Set == InterfaceSet && MakeFirstFramePage(image, set, firstFrameSprites))
+                set.FirstFrameOnly = true;
+            else MakePages(_device!, image, set);
             set.Pending = image;
             _sets.Add(set);
             // The interface first: its page is the one the glyphs share.
@@ -413,7 +437,7 @@ public sealed class SpriteAtlas : IDisposable
             string from = image.FromCache ? "read from its cache" : "built";
             Log.Info($"sprite atlas: set '{set.Name}', {image.Sprites.Count} sprites on {set.Pages.Count} page(s), the first {set.Pages[0].Width}x{set.Pages[0].Height}, " +
                      $"stored at {image.StorageScale:0.##}x, {set.UsedRowsOfFirstPage} rows of its first page used; {from} in {image.Milliseconds} ms, " +
-                     $"{(uploadAsDrawn ? "pages made" : "uploaded")} in {clock.ElapsedMilliseconds} ms");
+                     $"{(set.FirstFrameOnly ? "the first frame's on a page of their own" : uploadAsDrawn ? "pages made" : "uploaded")} in {clock.ElapsedMilliseconds} ms");
         }
         catch
         {
@@ -511,12 +535,165 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public bool UploadRest()
     {
+        // The first frame's own page gives way to the interface's: the glyphs start again there.
+        bool glyphPageWritten = MakeInterfacePage() || _retired.Count > 0;
         var glyphPage = GlyphPage;
-        bool glyphPageWritten = false;
         foreach (var set in _sets)
             if (UploadRest(set) && glyphPage != null && set.Pages.Contains(glyphPage)) glyphPageWritten = true;
         _scratch = Array.Empty<byte>();
+        foreach (var page in _retired) page.Dispose();
+        _retired.Clear();
         return glyphPageWritten;
+    }
+
+    // Pages given up while a frame may still draw from them: freed by the next UploadRest.
+    private readonly List<Texture2D> _retired = new();
+
+    /// <summary>
+    /// Makes the interface's page in place of the first frame's own, its sprites to be uploaded as they are drawn and
+    /// then by <see cref="UploadRest()"/>. The small page stays alive until then: what the frame drew from it (its
+    /// glyphs too) is still drawn from it. False when there was no first frame's page.
+    /// </summary>
+    private bool MakeInterfacePage()
+    {
+        var set = _sets.Find(s => s.FirstFrameOnly);
+        if (set == null || set.Pending == null) return false;
+        _retired.AddRange(set.Pages);
+        set.Pages.Clear();
+        set.Regions.Clear();
+        set.FirstFrameOnly = false;
+        MakePages(_device!, set.Pending, set);
+        Relink();
+        return true;
+    }
+
+    /// <summary>
+    /// Before the first frame is drawn: when the live objects may draw an interface sprite that the first frame's own
+    /// page lacks (a scripted run that stepped into another scene first), the interface's page is made now. True when
+    /// the glyph page changed (the text drawer must be attached again).
+    /// </summary>
+    internal bool CoverFirstFrame(IReadOnlyCollection<string> paths)
+    {
+        var set = _sets.Find(s => s.FirstFrameOnly);
+        if (set == null) return false;
+        foreach (var path in paths)
+        {
+            if (set.Regions.ContainsKey(path) || _manifest.SetsOf(path) is not { } sets || Array.IndexOf(sets, InterfaceSet) < 0) continue;
+            Log.Info($"sprite atlas: the interface's page made for the first frame, which draws {path}");
+            return MakeInterfacePage();
+        }
+        return false;
+    }
+
+    /// <summary>A sprite of the interface that the first frame's own page lacks (set from code before the first draw): the interface's page now.</summary>
+    private bool MakeInterfacePageFor(string path)
+    {
+        if (_manifest.SetsOf(path) is not { } sets || Array.IndexOf(sets, InterfaceSet) < 0 || !_sets.Exists(s => s.FirstFrameOnly)) return false;
+        Log.Info($"sprite atlas: the interface's page made before the first frame was drawn, for {path}");
+        return MakeInterfacePage();
+    }
+
+    /// <summary>The largest area the first frame's own page may hold; beyond it the interface's page is made at once.</summary>
+    private const long FirstFramePageMaxArea = PageSize * 128L;
+    private const int FirstFramePageWidth = 1024;
+
+    /// <summary>
+    /// A few rectangles in rows from the top, tallest first, each row as tall as its first: for the first frame's
+    /// handful of sprites (plain loops: generic sorts over tuples are compiled at run time, while the first frame waits).
+    /// </summary>
+    internal static (int X, int Y)[] PlaceOnShelves(IReadOnlyList<(int W, int H)> sizes, int width, out int rows)
+    {
+        var order = new int[sizes.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            int j = i;
+            while (j > 0 && sizes[order[j - 1]].H < sizes[i].H) { order[j] = order[j - 1]; j--; }
+            order[j] = i;
+        }
+        var places = new (int X, int Y)[sizes.Count];
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            var (w, h) = sizes[i];
+            if (x > 0 && x + w > width) { y += shelf; x = 0; shelf = 0; }
+            places[i] = (x, y);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        rows = y + shelf;
+        return places;
+    }
+
+    /// <summary>
+    /// Puts the named sprites of the interface's prepared pixels, uploaded, on a small page of their own with room for
+    /// the first frame's glyphs beside and above them. False (nothing made) when they are many or large, or some of
+    /// their pixels are not in memory.
+    /// </summary>
+    private bool MakeFirstFramePage(AtlasImage image, AtlasSetPages set, IReadOnlyCollection<string> paths)
+    {
+        var wanted = new HashSet<string>(paths, StringComparer.OrdinalIgnoreCase);
+        var entries = new List<AtlasImage.Placed>();
+        var sizes = new List<(int W, int H)>();
+        long area = 0;
+        int width = FirstFramePageWidth;
+        foreach (var e in image.Sprites)
+        {
+            if (!wanted.Contains(e.Path)) continue;
+            if (e.Page < 0 || e.Page >= image.Pages.Count || image.Pages[e.Page].Pixels == null) return false;
+            entries.Add(e);
+            sizes.Add((e.PW + 2 * Padding, e.PH + 2 * Padding));
+            area += (long)sizes[^1].W * sizes[^1].H;
+            while (width < sizes[^1].W) width *= 2;
+        }
+        if (area > FirstFramePageMaxArea || width > PageSize || !entries.Exists(e => string.Equals(e.Path, WhitePath, StringComparison.OrdinalIgnoreCase))) return false;
+        var places = PlaceOnShelves(sizes, width, out int rows);
+        var boxes = new List<(int X, int Y, int W, int H)>(entries.Count);
+        for (int i = 0; i < entries.Count; i++) boxes.Add((places[i].X, places[i].Y, sizes[i].W, sizes[i].H));
+        var sky = FreeSkyline(boxes, width, GlyphMargin);
+        // A screen's worth of glyphs: the start-up screen has a few lines.
+        int height = GlyphPageHeight(sky, rows, GlyphBandRows(image.StorageScale) / 2, width);
+        if (height >= PageSize) return false;
+
+        // Small enough to go up whole, zeros and all, in one upload: no target to bind and clear before the first frame.
+        var content = new byte[width * height * 4];
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var (w, h) = sizes[i];
+            var pixels = image.Pages[e.Page];
+            for (int y = 0; y < h; y++)
+                pixels.Pixels!.Span(((long)(e.Y - Padding + y) * pixels.Width + e.X - Padding) * 4, w * 4).CopyTo(content.AsSpan(((places[i].Y + y) * width + places[i].X) * 4));
+        }
+        var page = new Texture2D(_device!, width, height, false, SurfaceFormat.Color);
+        page.SetData(content);
+        set.Pages.Add(page);
+        set.GlyphSkyline = sky;
+        set.UsedRowsOfFirstPage = rows;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            int x0 = places[i].X + Padding, y0 = places[i].Y + Padding;
+            set.Regions[e.Path] = new AtlasRegion
+            {
+                Texture = page,
+                Set = set.Name,
+                Source = new Rectangle(x0, y0, e.PW, e.PH),
+                U0 = x0 / (float)width,
+                V0 = y0 / (float)height,
+                U1 = (x0 + e.PW) / (float)width,
+                V1 = (y0 + e.PH) / (float)height,
+                Border = e.Border,
+                Scale = e.Scale,
+                Width = e.W,
+                Height = e.H,
+                Alpha = e.Alpha,
+                AlphaWidth = e.PW,
+                AlphaHeight = e.PH,
+                Owner = set,
+            };
+        }
+        set.White = set.Regions[WhitePath] = MiddleOf(set.Regions[WhitePath], set);
+        return true;
     }
 
     private bool UploadRest(AtlasSetPages set)
@@ -688,10 +865,14 @@ public sealed class SpriteAtlas : IDisposable
             };
             set.Regions[e.Path] = r;
         }
-        // The white block: sample its middle so bilinear filtering never reaches its edge.
-        var white = set.Regions[WhitePath];
+        set.White = set.Regions[WhitePath] = MiddleOf(set.Regions[WhitePath], set);
+    }
+
+    /// <summary>The white block: sampled in its middle so bilinear filtering never reaches its edge.</summary>
+    private static AtlasRegion MiddleOf(AtlasRegion white, AtlasSetPages set)
+    {
         float cu = (white.U0 + white.U1) / 2, cv = (white.V0 + white.V1) / 2;
-        set.White = set.Regions[WhitePath] = new AtlasRegion
+        return new AtlasRegion
         {
             Texture = white.Texture,
             Set = set.Name,
@@ -769,7 +950,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         if (sprite.HostData is not AtlasRegion region || region.Generation != _generation)
         {
-            if (!_regions.TryGetValue(sprite.Path, out var found))
+            if (!_regions.TryGetValue(sprite.Path, out var found) && !(MakeInterfacePageFor(sprite.Path) && _regions.TryGetValue(sprite.Path, out found)))
             {
                 if (_manifest.SetsOf(sprite.Path) is { } sets) _wanted.Add(sets[0]);
                 return null;
@@ -822,6 +1003,8 @@ public sealed class SpriteAtlas : IDisposable
             foreach (var p in set.Pages) p.Dispose();
         }
         _sets.Clear();
+        foreach (var p in _retired) p.Dispose();
+        _retired.Clear();
         _pages.Clear();
         _whiteOnPage.Clear();
     }

@@ -90,6 +90,10 @@ public class AtlasFrameTests
         Assert.Equal(textures.Select(t => t.Split(' ')[0]).Order(StringComparer.Ordinal), report.LoadedSets.Order(StringComparer.Ordinal));
         Assert.True(report.Graphics > 0 && (!textures.Contains(Apartment) || report.Sprites > 100), $"{report.Sprites} sprites, {report.Graphics} graphics drawn");
         Assert.DoesNotContain("not in the atlas", result.StandardError);
+        // The start-up screen's first frame draws its few interface sprites from a small page of their own; a run that
+        // first draws the apartment gets the interface's page before its first frame.
+        if (frame == "the start-up screen") Assert.Contains("the first frame's on a page of their own", result.StandardError);
+        if (frame == "the start-up screen, then the apartment it loads") Assert.Contains("the interface's page made for the first frame", result.StandardError);
     }
 
     [Fact]

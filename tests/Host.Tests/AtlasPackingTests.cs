@@ -47,6 +47,28 @@ public class AtlasPackingTests
         AssertNoOverlapInside(sizes, places, pageSize);
     }
 
+    [Theory]
+    // The start-up screen's few: a wide panel, a bar and its fill, the white block.
+    [InlineData(1024, "460x180,420x30,400x20,36x36")]
+    // A row that would run past the edge starts another.
+    [InlineData(100, "60x10,60x20,60x30,40x40")]
+    // One as wide as the page, then small ones.
+    [InlineData(64, "64x8,10x10,10x10,10x12")]
+    public void The_first_frames_sprites_are_placed_apart_in_rows_within_the_width(int width, string list)
+    {
+        var sizes = list.Split(',').Select(s => s.Split('x')).Select(p => (W: int.Parse(p[0]), H: int.Parse(p[1]))).ToList();
+
+        var places = SpriteAtlas.PlaceOnShelves(sizes, width, out int rows);
+
+        var onPage = places.Select(p => (Page: 0, p.X, p.Y)).ToArray();
+        AssertNoOverlapInside(sizes, onPage, Math.Max(width, rows));
+        for (int i = 0; i < sizes.Count; i++)
+        {
+            Assert.InRange(places[i].X + sizes[i].W, 1, width);
+            Assert.InRange(places[i].Y + sizes[i].H, 1, rows);
+        }
+    }
+
     [Fact]
     public void A_picture_larger_than_a_page_is_left_out_and_the_rest_placed()
     {

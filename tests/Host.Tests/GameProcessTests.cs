@@ -106,6 +106,37 @@ public class ScreenshotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_players_start_builds_the_start_up_screen_beside_the_window_and_shows_it()
+    {
+        // No script: the scene is built and its first frames stepped while the window opens, then drawn. Twice on
+        // one folder: the first start makes the store and the atlas caches, the second reads them and backs the store up.
+        string folder = Runs.TempFile("play");
+        try
+        {
+            for (int start = 0; start < 2; start++)
+            {
+                var request = new RunRequest { OutputPng = null, DataDir = folder, KeepDataDir = true, Timeout = TimeSpan.FromSeconds(60) };
+                request.ExtraArguments.Add("--exit-after-first-frame");
+                request.Environment["ALSOFT_DRIVERS"] = "null";
+                var result = GameRunner.Run(request);
+
+                Assert.True(result.Succeeded, result.ToString());
+                Assert.Contains("first frame", result.StandardOutput);
+                int loaded = result.StandardError.IndexOf("scene loaded: Loading (0)", StringComparison.Ordinal);
+                int shown = result.StandardError.IndexOf("first frame on screen", StringComparison.Ordinal);
+                Assert.True(loaded >= 0 && shown > loaded, result.ToString());
+                Assert.DoesNotContain(" ERROR ", result.StandardError);
+                Assert.Contains("Landlord starting", File.ReadAllText(Path.Combine(folder, "landlord.log")));
+            }
+            Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(folder, Landlord.Engine.Storage.GameDatabase.BackupFolderName)));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Without_any_display_the_shot_is_drawn_offscreen_and_the_game_exits_cleanly()
     {
         string png = Runs.TempFile("offscreen.png");

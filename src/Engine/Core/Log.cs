@@ -13,6 +13,7 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static Task? _opening;
     private const long MaxFileBytes = 1 << 20;
     private const int KeptFiles = 3;
 
@@ -54,8 +55,29 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Opens the log file on a spare thread (the start opens the window meanwhile); a line written before it is
+    /// open waits for it, so none misses the file.
+    /// </summary>
+    public static Task OpenFileInBackground(string folder, string fileName = "landlord.log")
+    {
+        var opening = new Task(() => OpenFile(folder, fileName));
+        Volatile.Write(ref _opening, opening);
+        opening.Start(TaskScheduler.Default);
+        return opening;
+    }
+
+    private static void WaitForOpening()
+    {
+        var opening = Volatile.Read(ref _opening);
+        if (opening == null) return;
+        opening.Wait();
+        Interlocked.CompareExchange(ref _opening, null, opening);
+    }
+
     public static void CloseFile()
     {
+        WaitForOpening();
         lock (Gate)
         {
             _file?.Dispose();
@@ -79,6 +101,7 @@ public static class Log
     {
         string tag = level switch { Level.Warning => "WARN", Level.Error => "ERROR", _ => "INFO" };
         string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}";
+        WaitForOpening();
         lock (Gate)
         {
             try
