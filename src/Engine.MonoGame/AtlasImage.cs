@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using StbImageSharp;
 
@@ -46,7 +46,7 @@ internal sealed class AtlasImage : IDisposable
 {
     public const int Padding = 2;
     // Bump when the pixels or places made from the same files would differ (packing, scaling, bleeding, sets), or the file's layout.
-    private const int FormatVersion = 4;
+    private const int FormatVersion = 5;
     private static readonly byte[] Magic = "LLATLAS\n"u8.ToArray();
 
     public sealed class Page
@@ -182,22 +182,24 @@ internal sealed class AtlasImage : IDisposable
     /// </summary>
     private static byte[] KeyOf(string folder, string set, List<Placed> entries, float storageScale)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        // A fast non-cryptographic hash: it only tells a stale cache from a current one, and it keeps the
+        // system's cryptography library out of the game's memory.
+        var hash = new XxHash128();
         Span<byte> number = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(number, FormatVersion);
         BinaryPrimitives.WriteSingleLittleEndian(number[4..], storageScale);
-        hash.AppendData(number);
-        hash.AppendData(Encoding.UTF8.GetBytes(set + "\n"));
+        hash.Append(number);
+        hash.Append(Encoding.UTF8.GetBytes(set + "\n"));
         // The pictures go through one small buffer: a set's hundreds of files leave no garbage behind.
         var buffer = new byte[16 * 1024];
         foreach (var e in entries)
         {
             var (l, b, r, t) = e.Border;
-            hash.AppendData(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{e.Path}\n{e.File}\n{e.Scale} {l} {b} {r} {t}\n")));
+            hash.Append(Encoding.UTF8.GetBytes(FormattableString.Invariant($"{e.Path}\n{e.File}\n{e.Scale} {l} {b} {r} {t}\n")));
             string file = System.IO.Path.Combine(folder, e.File);
             if (!File.Exists(file)) continue;
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-            for (int n; (n = stream.Read(buffer)) > 0;) hash.AppendData(buffer, 0, n);
+            for (int n; (n = stream.Read(buffer)) > 0;) hash.Append(buffer.AsSpan(0, n));
         }
         return hash.GetHashAndReset();
     }
