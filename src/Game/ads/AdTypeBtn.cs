@@ -29,7 +29,17 @@ public sealed class AdTypeBtn : Behaviour
     public static GameObject LoadingMark(Transform button)
     {
         var veil = Veil(button);
-        var glass = UiFactory.Img(veil.Transform, "Hourglass", "Icons/AdWait", new Vector2(1, 0.5f), new Vector2(-44, 0), new Vector2(56, 56));
+        // The hourglass sits on the advertisement mark's corner, clear of the label whatever its length.
+        var anchor = new Vector2(1, 0.5f);
+        var at = new Vector2(-44, 0);
+        var size = new Vector2(56, 56);
+        if (button.Find("Icon")?.RectTransform is { } mark)
+        {
+            anchor = mark.AnchorMin;
+            size = mark.SizeDelta * 0.6f;
+            at = mark.AnchoredPosition + new Vector2(mark.SizeDelta.x * 0.4f, -mark.SizeDelta.y * 0.3f);
+        }
+        var glass = UiFactory.Img(veil.Transform, "Hourglass", "Icons/AdWait", anchor, at, size);
         glass.RaycastTarget = false;
         veil.GameObject.SetActive(false);
         return veil.GameObject;
