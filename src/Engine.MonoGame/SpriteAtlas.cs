@@ -672,29 +672,31 @@ public sealed class SpriteAtlas : IDisposable
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            int x0 = places[i].X + Padding, y0 = places[i].Y + Padding;
-            set.Regions[e.Path] = new AtlasRegion
-            {
-                Texture = page,
-                Set = set.Name,
-                Source = new Rectangle(x0, y0, e.PW, e.PH),
-                U0 = x0 / (float)width,
-                V0 = y0 / (float)height,
-                U1 = (x0 + e.PW) / (float)width,
-                V1 = (y0 + e.PH) / (float)height,
-                Border = e.Border,
-                Scale = e.Scale,
-                Width = e.W,
-                Height = e.H,
-                Alpha = e.Alpha,
-                AlphaWidth = e.PW,
-                AlphaHeight = e.PH,
-                Owner = set,
-            };
+            set.Regions[e.Path] = RegionOf(set, e, page, places[i].X + Padding, places[i].Y + Padding);
         }
         set.White = set.Regions[WhitePath] = MiddleOf(set.Regions[WhitePath], set);
         return true;
     }
+
+    /// <summary>Where sprite <paramref name="e"/> lies on <paramref name="page"/>, its corner at (x, y).</summary>
+    private static AtlasRegion RegionOf(AtlasSetPages set, AtlasImage.Placed e, Texture2D page, int x, int y) => new()
+    {
+        Texture = page,
+        Set = set.Name,
+        Source = new Rectangle(x, y, e.PW, e.PH),
+        U0 = x / (float)page.Width,
+        V0 = y / (float)page.Height,
+        U1 = (x + e.PW) / (float)page.Width,
+        V1 = (y + e.PH) / (float)page.Height,
+        Border = e.Border,
+        Scale = e.Scale,
+        Width = e.W,
+        Height = e.H,
+        Alpha = e.Alpha,
+        AlphaWidth = e.PW,
+        AlphaHeight = e.PH,
+        Owner = set,
+    };
 
     private bool UploadRest(AtlasSetPages set)
     {
@@ -843,26 +845,8 @@ public sealed class SpriteAtlas : IDisposable
 
         foreach (var e in image.Sprites)
         {
-            var tex = set.Pages[e.Page];
-            var r = new AtlasRegion
-            {
-                Texture = tex,
-                Set = set.Name,
-                Source = new Rectangle(e.X, e.Y, e.PW, e.PH),
-                U0 = e.X / (float)tex.Width,
-                V0 = e.Y / (float)tex.Height,
-                U1 = (e.X + e.PW) / (float)tex.Width,
-                V1 = (e.Y + e.PH) / (float)tex.Height,
-                Border = e.Border,
-                Scale = e.Scale,
-                Width = e.W,
-                Height = e.H,
-                Alpha = e.Alpha,
-                AlphaWidth = e.PW,
-                AlphaHeight = e.PH,
-                Pending = e,
-                Owner = set,
-            };
+            var r = RegionOf(set, e, set.Pages[e.Page], e.X, e.Y);
+            r.Pending = e;
             set.Regions[e.Path] = r;
         }
         set.White = set.Regions[WhitePath] = MiddleOf(set.Regions[WhitePath], set);
