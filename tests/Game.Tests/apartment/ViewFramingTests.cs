@@ -33,15 +33,6 @@ public class ViewFramingTests
         seed?.Invoke();
     });
 
-    /// <summary>A world rectangle as the window shows it (pixels, origin bottom left).</summary>
-    private static Rect OnScreen(float left, float bottom, float right, float top)
-    {
-        var cam = Lens.Main!;
-        var a = cam.WorldToScreenPoint(new Vector3(left, bottom, 0));
-        var b = cam.WorldToScreenPoint(new Vector3(right, top, 0));
-        return new Rect(a.x, a.y, b.x - a.x, b.y - a.y);
-    }
-
     /// <summary>Within a pixel: the picture cannot show it closer.</summary>
     private static void Near(float expected, float actual, string what) => Assert.True(MathF.Abs(expected - actual) <= 1f, $"{what}: {actual:0.#} for {expected:0.#}");
 
@@ -70,8 +61,7 @@ public class ViewFramingTests
 
         if (kind == "Room")
         {
-            var o = ApartmentScene.RoomOrigin(index);
-            var room = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+            var room = MainFlow.RoomBox(index);
             Assert.True(Inside(room), $"room {index} at {Show(room)}");
             float share = room.width / w;
             // the closest zoom holds a landscape window's share lower
@@ -81,7 +71,7 @@ public class ViewFramingTests
             Near(free.Center.y, room.Center.y, $"room {index} at {Show(room)} off the free part's middle height");
             Assert.True(room.YMax <= band.YMin, $"room {index} at {Show(room)} runs under the top band at {Show(band)}");
             // the view stays over the block: at most 0.6 of a room of street or sky beside it
-            var block = OnScreen(ApartmentScene.BlockLeft, 0, ApartmentScene.BlockRight, 1);
+            var block = MainFlow.WorldBox(ApartmentScene.BlockLeft, 0, ApartmentScene.BlockRight, 1);
             if (block.width > w)
             {
                 Assert.True(block.XMin <= 0.6f * share * w + 1 && block.XMax >= w - 0.6f * share * w - 1, $"block at {Show(block)}");
@@ -95,18 +85,18 @@ public class ViewFramingTests
             string name = ApartmentScene.BuildPosNames[index];
             if (name == "MainView")
             {
-                var block = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.GroundY, ApartmentScene.BlockRight, ApartmentScene.RoofY);
+                var block = MainFlow.WorldBox(ApartmentScene.BlockLeft, ApartmentScene.GroundY, ApartmentScene.BlockRight, ApartmentScene.RoofY);
                 Assert.True(Within(block, free), $"the block at {Show(block)} is not inside the free part {Show(free)}");
                 Assert.True(block.width >= 0.85f * free.width || block.height >= 0.6f * free.height, $"the block is small at {Show(block)} in {Show(free)}");
                 return;
             }
             float x = ApartmentScene.Lots.First(l => l.Name == name).X;
-            var lot = OnScreen(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, ApartmentScene.GroundY + 4);
+            var lot = MainFlow.WorldBox(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, ApartmentScene.GroundY + 4);
             Assert.True(Inside(lot), $"{name} at {Show(lot)}");
             Near(free.Center.x, lot.Center.x, $"{name} at {Show(lot)} off the middle");
             // the tallest building's roof under the top band
             float roof = ApartmentScene.GroundY + ApartmentScene.ShopSize(PublicBuildType.Dining, 2).y;
-            var facade = OnScreen(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, roof);
+            var facade = MainFlow.WorldBox(x - ApartmentScene.LotWidth / 2, ApartmentScene.GroundY, x + ApartmentScene.LotWidth / 2, roof);
             Assert.True(facade.YMax <= band.YMin, $"{name}'s roof at {Show(facade)} runs under the top band at {Show(band)}");
             if (!landscape) Assert.InRange(lot.width / w, 0.55f, 0.7f);
             // above the middle, where the shop's page leaves it in sight
@@ -135,8 +125,7 @@ public class ViewFramingTests
         // in play: every room built and the next one to build
         for (int n = 0; n <= built && n < ApartmentScene.RoomCount; n++)
         {
-            var o = ApartmentScene.RoomOrigin(n);
-            var room = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+            var room = MainFlow.RoomBox(n);
             Assert.True(Inside(room), $"room {n} of {built + 1} in play at {Show(room)}");
             // nothing of the HUD lies over a room in play: not the top band, nor a side menu, the fast-forward or an offer
             Assert.True(room.YMax <= s.TopBandBox.YMin + 0.5f, $"room {n} at {Show(room)} runs under the top band");
@@ -146,11 +135,11 @@ public class ViewFramingTests
                 Assert.False(overlap.width > 0.5f && overlap.height > 0.5f, $"{control.GameObject.Path} at {Show(box)} covers room {n} at {Show(room)}");
             }
         }
-        var street = OnScreen(ApartmentScene.BlockLeft, ApartmentScene.StreetFrameY, ApartmentScene.BlockRight, ApartmentScene.GroundY);
+        var street = MainFlow.WorldBox(ApartmentScene.BlockLeft, ApartmentScene.StreetFrameY, ApartmentScene.BlockRight, ApartmentScene.GroundY);
         Assert.True(street.YMin >= 0, $"the street at {Show(street)}");
         // the top floor is locked in all of these; the view keeps it out while the rooms in play are one unit's
         float topFloor = ApartmentScene.FloorY(ApartmentScene.Floors - 1);
-        var top = OnScreen(ApartmentScene.BlockLeft, topFloor, ApartmentScene.BlockRight, topFloor + ApartmentScene.RoomHeight);
+        var top = MainFlow.WorldBox(ApartmentScene.BlockLeft, topFloor, ApartmentScene.BlockRight, topFloor + ApartmentScene.RoomHeight);
         if (built <= 8) Assert.True(top.YMin >= h, $"the locked top floor shows at {Show(top)}");
         Assert.Empty(s.Errors);
     }
@@ -165,8 +154,7 @@ public class ViewFramingTests
         s.Click(s.RowPath(3) + "/Buildable/BuildBtn");
         s.Host.RunSeconds(0.5);
         Assert.Equal(RoomStates.Building, s.State(3));
-        var o = ApartmentScene.RoomOrigin(3);
-        var site = OnScreen(o.x, o.y, o.x + ApartmentScene.RoomWidth, o.y + ApartmentScene.RoomHeight);
+        var site = MainFlow.RoomBox(3);
         Assert.True(Inside(site), $"the site at {Show(site)}");
         Assert.Equal(270f, site.Center.x, 0);
         Assert.InRange(site.width / 540, 0.3f, 0.37f);
