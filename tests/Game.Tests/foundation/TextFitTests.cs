@@ -236,7 +236,7 @@ public sealed partial class TextFitTests : IDisposable
                     if (_rightToLeft) CheckDirection(where, text, layout, rect);
                     if (!canvas.IsScreenSpace) continue;
                     Rect ink = Ink(layout, rect);
-                    if (MaskOf(text) is { } mask)
+                    if (MainFlow.MaskOf(text) is { } mask)
                     {
                         // Scrolled out of its list's window: not seen, so nothing to cover.
                         if (!mask.Overlaps(ink)) continue;
@@ -297,14 +297,6 @@ public sealed partial class TextFitTests : IDisposable
 
         [GeneratedRegex(@"\d+(?:[:.,]\d+)*")]
         private static partial Regex Number();
-
-        /// <summary>The rectangle of the nearest mask above the text, or null when none clips it.</summary>
-        private static Rect? MaskOf(Text text)
-        {
-            for (var t = text.Transform.Parent; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<RectMask>() is { Enabled: true } mask) return mask.CanvasRect;
-            return null;
-        }
 
         /// <summary>Where the drawn lines land, in the canvas's world space.</summary>
         private static Rect Ink(TextLayoutResult layout, RectTransform rect)

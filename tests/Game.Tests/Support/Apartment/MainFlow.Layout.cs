@@ -76,7 +76,8 @@ internal sealed partial class MainFlow
         return CanvasGroup.InteractableAt(element.GameObject);
     }
 
-    private static Rect? MaskOf(Component element)
+    /// <summary>The rectangle of the nearest mask above <paramref name="element"/>, or null when none clips it.</summary>
+    public static Rect? MaskOf(Component element)
     {
         for (var t = element.Transform.Parent; t != null; t = t.Parent)
             if (t.GameObject.GetComponent<RectMask>() is { Enabled: true } mask) return mask.CanvasRect;
