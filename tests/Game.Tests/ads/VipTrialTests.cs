@@ -11,12 +11,9 @@ namespace Landlord.Game.Tests.Ads;
 /// </summary>
 public class VipTrialTests
 {
-    private static void GuideAnswered() => Prefs.SetInt(UITempVipPanel.GuideKey, 1);
-
     private static MainFlow Game(Action? seed = null, Device? device = null) => MainFlow.NewGame(() =>
     {
         Saves.BuiltRooms(3);
-        GuideAnswered();
         AdsManager.Create(isTestMode: true);
         seed?.Invoke();
     }, device);
@@ -36,7 +33,7 @@ public class VipTrialTests
         Assert.False(OfferShown(s));
 
         // the guide's end: answered, the game running again, the offer made
-        GuideAnswered();
+        MainFlow.GuideDone();
         s.Vip.Init();
         s.Host.RunSeconds(4.5);
         Assert.False(OfferShown(s));

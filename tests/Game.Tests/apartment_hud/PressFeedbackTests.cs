@@ -235,8 +235,6 @@ public class PressFeedbackTests
         using var s = MainFlow.NewGame(() =>
         {
             MainFlow.StoreRooms(3, let: 0);
-            MainFlow.GuideDone();
-            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
             Prefs.SetInt(Data.SevenDaysStage, 2);
             Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
             Prefs.SetInt(Data.SevenDaysData + "0", 2);

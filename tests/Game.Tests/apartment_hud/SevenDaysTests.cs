@@ -15,7 +15,6 @@ public class SevenDaysTests
     /// <summary>Stages before <paramref name="stage"/> received, <paramref name="stage"/> open today.</summary>
     private static void AtStage(int stage, int fed = 0)
     {
-        MainFlow.GuideDone();
         Prefs.SetInt(Data.SevenDaysStage, stage);
         Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
         for (int i = 0; i < stage; i++) Prefs.SetInt(Data.SevenDaysData + i, (int)TaskStates.Received);
@@ -30,11 +29,7 @@ public class SevenDaysTests
     [Fact]
     public void With_the_cat_square_built_the_first_start_reaches_stage_0_and_stage_1_opens_at_midnight()
     {
-        using var s = MainFlow.NewGame(() =>
-        {
-            MainFlow.GuideDone();
-            Saves.Shop(PublicBuildType.CatSquare, 1);
-        });
+        using var s = MainFlow.NewGame(() => Saves.Shop(PublicBuildType.CatSquare, 1));
         Assert.Equal(TaskStates.CompletedUnReceived, MainFlow.StoredStage(0));
         Assert.Equal(1, Stage);
         Assert.Equal(GameDates.FormatDay(s.Clock.Now.AddDays(1)), Prefs.GetString(Data.SevenDaysNextTime));
@@ -82,7 +77,7 @@ public class SevenDaysTests
     [Fact]
     public void The_intro_begins_the_programme_and_opens_the_window()
     {
-        using var s = MainFlow.NewGame(MainFlow.GuideDone);
+        using var s = MainFlow.NewGame();
         Assert.False(Prefs.HasKey(Data.SevenDaysStage));
         s.OpenSevenDays();
         Assert.True(s.SevenDays.receive!.IsOpen);
@@ -246,7 +241,7 @@ public class SevenDaysTests
     [Fact]
     public void The_free_first_cat_is_taken_once_even_when_the_window_opens_again()
     {
-        using var s = MainFlow.NewGame(MainFlow.GuideDone);
+        using var s = MainFlow.NewGame();
         s.ChooseCat.Active();
         s.Host.RunSeconds(0.5);
         s.ChooseCat.ChooseFreeCat(2);

@@ -173,7 +173,6 @@ public class TapSoundTests
         using var s = MainFlow.NewGame(() =>
         {
             MainFlow.StoreRooms(3, let: 0);
-            MainFlow.GuideDone();
             Prefs.DeleteKey(Data.LastSignDay);
         });
         var ear = new Ear(s);
@@ -193,11 +192,7 @@ public class TapSoundTests
     [Fact]
     public void The_incentive_pages()
     {
-        using var s = MainFlow.NewGame(() =>
-        {
-            MainFlow.StoreRooms(3, let: 0);
-            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
-        });
+        using var s = MainFlow.NewGame(() => MainFlow.StoreRooms(3, let: 0));
         s.Settle();
         var ear = new Ear(s);
         ear.Tap("the diamond counter", HudBuilder.TopMenuName + "/Diamond/Plate", "point");

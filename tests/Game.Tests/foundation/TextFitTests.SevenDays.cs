@@ -19,7 +19,6 @@ public sealed partial class TextFitTests
         using var s = MainFlow.NewGame(() =>
         {
             Prefs.SetInt(Data.currentLanguage, language);
-            MainFlow.GuideDone();
             Prefs.SetString(Data.LastSignDay, GameDates.NowText());
             Prefs.SetInt(Data.SevenDaysStage, 2);
             Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));

@@ -63,6 +63,9 @@ internal sealed partial class MainFlow
     /// <summary>The stored state of a stage.</summary>
     public static TaskStates StoredStage(int stage) => (TaskStates)Prefs.GetInt(Data.SevenDaysData + stage, 0);
 
-    /// <summary>The guide's offer answered, as a player past the first start has it.</summary>
+    /// <summary>
+    /// The guide's offer answered, in a game that began with it unanswered (a first start, or a seed storing it 0);
+    /// <see cref="NewGame"/> already stores it answered.
+    /// </summary>
     public static void GuideDone() => Prefs.SetInt(SevenDaysManager.GuideKey, 1);
 }
