@@ -26,8 +26,7 @@ public static class SaveSeed
     /// </summary>
     public static void WriteShowcase(string dataDir)
     {
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             const int built = 6;
             int[] let = [0, 1, 2];
@@ -94,13 +93,7 @@ public static class SaveSeed
             // mid-morning, unless a time of day was stored first; just left, unless a time away was stored first
             if (!Prefs.HasKey(Data.GameTime)) Prefs.SetInt(Data.GameTime, 10 * 3600);
             if (!Prefs.HasKey(Data.offlineTime)) GameDates.Store(Data.offlineTime, DateTime.Now);
-            db.CommitFrame();
-        }
-        finally
-        {
-            Prefs.Store = null;
-            SaveFiles.Store = null;
-        }
+        });
     }
 
     /// <summary>
@@ -109,37 +102,23 @@ public static class SaveSeed
     /// </summary>
     public static void WriteBuilding(string dataDir, int room)
     {
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             var states = SaveFiles.Load(Data.roomUnlockList, new List<int>()) ?? [];
             while (states.Count < ConstManager.RoomCount) states.Add((int)RoomStates.Lock);
             states[room] = (int)RoomStates.Building;
             SaveFiles.Save(Data.roomUnlockList, states);
             GameDates.Store(RoomConstruction.StartKey(room), DateTime.Now.AddMinutes(-1));
-            db.CommitFrame();
-        }
-        finally
-        {
-            Prefs.Store = null;
-            SaveFiles.Store = null;
-        }
+        });
     }
 
     /// <summary>Forgets the day's spin of the sign-in wheel, so that the wheel opens on entry.</summary>
     public static void WriteSignInDue(string dataDir)
     {
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             Prefs.DeleteKey(Data.LastSignDay);
-            db.CommitFrame();
-        }
-        finally
-        {
-            Prefs.Store = null;
-            SaveFiles.Store = null;
-        }
+        });
     }
 
     /// <summary>
@@ -149,8 +128,7 @@ public static class SaveSeed
     /// </summary>
     public static void WriteIncentives(string dataDir)
     {
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             var now = DateTime.Now;
             Prefs.SetInt(UITempVipPanel.GuideKey, 1);
@@ -162,13 +140,7 @@ public static class SaveSeed
             Prefs.SetInt(SceneBuildType.Loft + Data.levelState, (int)LevelStates.Own);
             GameDates.Store(Data.LuckyCatBuff, now.AddDays(6).AddHours(5));
             GameDates.Store(Data.SmallVIPBuff, now.AddMinutes(12));
-            db.CommitFrame();
-        }
-        finally
-        {
-            Prefs.Store = null;
-            SaveFiles.Store = null;
-        }
+        });
     }
 
     /// <summary>
@@ -181,8 +153,7 @@ public static class SaveSeed
     public static void Write(string dataDir, int? language, double? awayHours, int? timeOfDay = null)
     {
         if (language == null && awayHours == null && timeOfDay == null) return;
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             if (language is { } index) Prefs.SetInt(Data.currentLanguage, index);
             if (awayHours is { } hours)
@@ -209,21 +180,14 @@ public static class SaveSeed
                 Prefs.SetInt(GuideTip.StoredKey, 1);
                 GameDates.Store(Data.LastSignDay, DateTime.Now);
             }
-            db.CommitFrame();
-        }
-        finally
-        {
-            Prefs.Store = null;
-            SaveFiles.Store = null;
-        }
+        });
     }
 
     /// <summary>Stores each setting (a whole number as an int, any other as a float), then removes the keys of <paramref name="unset"/>.</summary>
     public static void WriteSettings(string dataDir, IReadOnlyDictionary<string, double> settings, IReadOnlyList<string>? unset = null)
     {
         if (settings.Count == 0 && (unset == null || unset.Count == 0)) return;
-        using var db = GameDatabase.Open(dataDir).MakeCurrent();
-        try
+        InStore(dataDir, () =>
         {
             foreach (var (key, value) in settings)
             {
@@ -231,6 +195,19 @@ public static class SaveSeed
                 else Prefs.SetFloat(key, (float)value);
             }
             foreach (var key in unset ?? []) Prefs.DeleteKey(key);
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="write"/> on the stores of the data folder, commits what it wrote and lets the stores'
+    /// slots go again, so the next seed (or run) opens its own.
+    /// </summary>
+    private static void InStore(string dataDir, Action write)
+    {
+        using var db = GameDatabase.Open(dataDir).MakeCurrent();
+        try
+        {
+            write();
             db.CommitFrame();
         }
         finally
