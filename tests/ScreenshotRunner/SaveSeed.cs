@@ -87,9 +87,8 @@ public static class SaveSeed
             }
             Prefs.SetInt(Data.NewIn, 1);
             Prefs.SetInt(Data.Version1_1, 1);
-            Prefs.SetInt(GuideTip.StoredKey, 1);
             // today's spin of the sign-in wheel is done, so the block shows without the wheel over it
-            GameDates.Store(Data.LastSignDay, DateTime.Now);
+            PlayedBefore();
             // mid-morning, unless a time of day was stored first; just left, unless a time away was stored first
             if (!Prefs.HasKey(Data.GameTime)) Prefs.SetInt(Data.GameTime, 10 * 3600);
             if (!Prefs.HasKey(Data.offlineTime)) GameDates.Store(Data.offlineTime, DateTime.Now);
@@ -131,9 +130,8 @@ public static class SaveSeed
         InStore(dataDir, () =>
         {
             var now = DateTime.Now;
-            Prefs.SetInt(UITempVipPanel.GuideKey, 1);
             // today's spin of the sign-in wheel done, so the wheel does not cover the incentives at the start
-            GameDates.Store(Data.LastSignDay, now);
+            PlayedBefore();
             Prefs.SetInt(GameDates.DayKey(Data.WatchAdTimes, now), 3);
             Prefs.SetInt(GameDates.DayKey(Data.DailyFreeDiamond, now), 2);
             Prefs.SetInt(Data.diamond, 120);
@@ -174,12 +172,7 @@ public static class SaveSeed
                 GameDates.Store(Data.offlineTime, DateTime.Now.AddHours(-hours));
             }
             if (timeOfDay is { } time) Prefs.SetInt(Data.GameTime, time);
-            if (awayHours != null || timeOfDay != null)
-            {
-                // a game played before: the guide's offer answered and today's spin of the sign-in wheel done
-                Prefs.SetInt(GuideTip.StoredKey, 1);
-                GameDates.Store(Data.LastSignDay, DateTime.Now);
-            }
+            if (awayHours != null || timeOfDay != null) PlayedBefore();
         });
     }
 
@@ -196,6 +189,13 @@ public static class SaveSeed
             }
             foreach (var key in unset ?? []) Prefs.DeleteKey(key);
         });
+    }
+
+    /// <summary>A game played before: the novice guide's offer answered and today's spin of the sign-in wheel done.</summary>
+    private static void PlayedBefore()
+    {
+        Prefs.SetInt(GuideTip.StoredKey, 1);
+        GameDates.Store(Data.LastSignDay, DateTime.Now);
     }
 
     /// <summary>
