@@ -28,8 +28,7 @@ public class ViewFramingTests
 
     private static MainFlow Open(int w, int h, Action? seed = null) => MainFlow.NewGame(() =>
     {
-        Runtime.Current.Screen.Width = w;
-        Runtime.Current.Screen.Height = h;
+        MainFlow.Window(w, h);
         seed?.Invoke();
     });
 

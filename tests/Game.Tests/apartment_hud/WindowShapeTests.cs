@@ -17,8 +17,7 @@ public class WindowShapeTests
 
     private static MainFlow Open(int width, int height) => MainFlow.NewGame(() =>
     {
-        Runtime.Current.Screen.Width = width;
-        Runtime.Current.Screen.Height = height;
+        MainFlow.Window(width, height);
         Saves.BuiltRooms(3, 0);
     });
 

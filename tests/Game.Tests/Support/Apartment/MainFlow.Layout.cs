@@ -8,6 +8,13 @@ namespace Landlord.Game.Tests.Apartment;
 // can touch, and the HUD's optional buttons and markers switched on, to lay every one of them out at once.
 internal sealed partial class MainFlow
 {
+    /// <summary>The seed of a game played in a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static void Window(int width, int height)
+    {
+        Runtime.Current.Screen.Width = width;
+        Runtime.Current.Screen.Height = height;
+    }
+
     /// <summary>A HUD element's box on screen.</summary>
     public static Rect ScreenBox(RectTransform rect)
     {
