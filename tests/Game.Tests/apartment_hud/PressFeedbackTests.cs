@@ -235,10 +235,7 @@ public class PressFeedbackTests
         using var s = MainFlow.NewGame(() =>
         {
             MainFlow.StoreRooms(3, let: 0);
-            Prefs.SetInt(Data.SevenDaysStage, 2);
-            Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
-            Prefs.SetInt(Data.SevenDaysData + "0", 2);
-            Prefs.SetInt(Data.SevenDaysData + "1", 2);
+            Saves.SevenDaysAt(2);
             Saves.Wallet(coins: 1000000, diamonds: 120);
         });
         s.Settle();

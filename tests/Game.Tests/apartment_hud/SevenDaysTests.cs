@@ -12,15 +12,6 @@ public class SevenDaysTests
     private static int Stage => Prefs.GetInt(Data.SevenDaysStage, -1);
     private static int Fed => Prefs.GetInt(Data.CatFavorability, 0);
 
-    /// <summary>Stages before <paramref name="stage"/> received, <paramref name="stage"/> open today.</summary>
-    private static void AtStage(int stage, int fed = 0)
-    {
-        Prefs.SetInt(Data.SevenDaysStage, stage);
-        Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
-        for (int i = 0; i < stage; i++) Prefs.SetInt(Data.SevenDaysData + i, (int)TaskStates.Received);
-        Prefs.SetInt(Data.CatFavorability, fed);
-    }
-
     /// <summary>The home holds stage item <paramref name="name"/> (in stock), as the home stores it.</summary>
     private static void Owns(string name) =>
         Prefs.SetString(SevenDaysConfig.Load().items.Single(i => i.name.Contains(name, StringComparison.Ordinal)).name,
@@ -98,7 +89,7 @@ public class SevenDaysTests
     [Fact]
     public void Three_feedings_a_day_count_two_more_cats_come_each_time_and_the_fourth_counts_no_more()
     {
-        using var s = MainFlow.NewGame(() => AtStage(1));
+        using var s = MainFlow.NewGame(() => Saves.SevenDaysAt(1));
         s.Settle();
         s.OpenSevenDays();
         s.Click(MainFlow.StagePath(1) + "/GoBtn");
@@ -139,7 +130,7 @@ public class SevenDaysTests
     {
         using var s = MainFlow.NewGame(() =>
         {
-            AtStage(2, fed: 3);
+            Saves.SevenDaysAt(2, fed: 3);
             Owns("cat_tower");
             Owns("litter_box");
         });
@@ -165,7 +156,7 @@ public class SevenDaysTests
         var device = TestDevice.New(new DateTime(2025, 6, 2, 23, 59, 0));
         using var s = MainFlow.NewGame(() =>
         {
-            AtStage(1, fed: 1);
+            Saves.SevenDaysAt(1, fed: 1);
             Prefs.SetString(Data.SevenDaysNextTime, "2025-06-03");
         }, device);
         s.Settle();
@@ -197,7 +188,7 @@ public class SevenDaysTests
     {
         using var s = MainFlow.NewGame(() =>
         {
-            AtStage(6, fed: 3);
+            Saves.SevenDaysAt(6, fed: 3);
             Owns("cat_cage");
         });
         Assert.Equal(TaskStates.CompletedUnReceived, MainFlow.StoredStage(6));
@@ -261,7 +252,7 @@ public class SevenDaysTests
     [Fact]
     public void A_stage_item_bought_for_the_current_stage_lights_the_claim_look_and_another_does_not()
     {
-        using var s = MainFlow.NewGame(() => AtStage(4, fed: 2));
+        using var s = MainFlow.NewGame(() => Saves.SevenDaysAt(4, fed: 2));
         s.Host.RunSeconds(3.5);
         s.SevenDays.ChangeTip(SevenDaysManager.TipIdle);
         s.SevenDays.JudgeFurnitureForTask("HomeFurniture_cat_cage");

@@ -20,11 +20,7 @@ public sealed partial class TextFitTests
         {
             Prefs.SetInt(Data.currentLanguage, language);
             Prefs.SetString(Data.LastSignDay, GameDates.NowText());
-            Prefs.SetInt(Data.SevenDaysStage, 2);
-            Prefs.SetString(Data.SevenDaysNextTime, GameDates.FormatDay(WallClock.Now));
-            Prefs.SetInt(Data.SevenDaysData + "0", 2);
-            Prefs.SetInt(Data.SevenDaysData + "1", 2);
-            Prefs.SetInt(Data.CatFavorability, 1);
+            Saves.SevenDaysAt(2, fed: 1);
             var tower = SevenDaysConfig.Load().items.Single(i => i.name.Contains("cat_tower", StringComparison.Ordinal));
             Prefs.SetString(tower.name, JsonRecords.ToJson(new HomeFurnitureData { inventory = 1 }));
         });
