@@ -82,21 +82,7 @@ public static partial class ApartmentHud
         title.Bold = true;
         ShrinkToFit(title, 44);
         collection.currentJob = title;
-        var scrollRect = GameObject.CreateUI("Pictures", detail).RectTransform!;
-        scrollRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        scrollRect.AnchoredPosition = new Vector2(0, -270);
-        scrollRect.SizeDelta = new Vector2(900, 340);
-        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var strip = GameObject.CreateUI("Strip", viewport).RectTransform!;
-        strip.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        strip.Pivot = new Vector2(0, 0.5f);
-        strip.SizeDelta = new Vector2(4 * 250 + 20, 320);
-        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = strip;
-        scroll.Viewport = viewport;
-        scroll.Vertical = false;
+        var (scroll, strip) = SideScroll(detail, "Pictures", "Strip", new Vector2(0, -270), new Vector2(900, 340), new Vector2(4 * 250 + 20, 320));
         collection.pictureScrollbar = scroll;
         for (int look = 0; look < 4; look++)
         {

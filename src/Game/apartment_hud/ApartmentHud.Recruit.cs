@@ -213,8 +213,6 @@ public static partial class ApartmentHud
         checkIn.isClick = contract;
     }
 
-    private static Color Palette(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
-
     /// <summary>Blue texts (jobs, levels, room numbers): the info button's blue made dark enough to read on the pale panels and plates.</summary>
     internal static readonly Color InfoText = Color.Hex("#1763B0");
 }

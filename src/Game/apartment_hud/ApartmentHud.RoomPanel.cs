@@ -107,22 +107,7 @@ public static partial class ApartmentHud
         panel.bankNoteText = FigureRow(figures, "BankNotes", "Icons/BankNote", "RoomBankNotes", -58);
 
         // the six kinds
-        var kindsView = GameObject.CreateUI("Kinds", rect).RectTransform!;
-        kindsView.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        kindsView.AnchoredPosition = new Vector2(0, -410);
-        kindsView.SizeDelta = new Vector2(980, 170);
-        var viewport = GameObject.CreateUI("Viewport", kindsView).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var list = GameObject.CreateUI("List", viewport).RectTransform!;
-        list.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-        list.Pivot = new Vector2(0, 0.5f);
-        list.AnchoredPosition = Vector2.Zero;
-        list.SizeDelta = new Vector2(980, 170);
-        var scroll = kindsView.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Viewport = viewport;
-        scroll.Vertical = false;
+        var (scroll, list) = SideScroll(rect, "Kinds", "List", new Vector2(0, -410), new Vector2(980, 170), new Vector2(980, 170));
         panel.furnitureListBar = scroll;
         for (int kind = 0; kind < ConstManager.FurnitureKinds; kind++)
         {
@@ -218,6 +203,32 @@ public static partial class ApartmentHud
     }
 
     /// <summary>A close button at the top right of a window.</summary>
+    /// <summary>
+    /// A strip that scrolls sideways only: the area <paramref name="name"/> hanging from the top of
+    /// <paramref name="parent"/>, its masked viewport, and the content <paramref name="contentName"/> hanging from
+    /// the viewport's left edge.
+    /// </summary>
+    private static (ScrollRect Scroll, RectTransform Content) SideScroll(RectTransform parent, string name, string contentName,
+        Vector2 position, Vector2 size, Vector2 contentSize)
+    {
+        var area = GameObject.CreateUI(name, parent).RectTransform!;
+        area.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        area.AnchoredPosition = position;
+        area.SizeDelta = size;
+        var viewport = GameObject.CreateUI("Viewport", area).RectTransform!;
+        viewport.Stretch(0, 0, 0, 0);
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = GameObject.CreateUI(contentName, viewport).RectTransform!;
+        content.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = contentSize;
+        var scroll = area.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Vertical = false;
+        return (scroll, content);
+    }
+
     private static Button CloseButton(RectTransform window, Action close)
     {
         var image = Img(window, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(104, 104));

@@ -115,22 +115,8 @@ public static partial class ApartmentHud
         progress.win = win.GameObject;
         CloseButton(win, progress.UnActive);
 
-        var scrollRect = GameObject.CreateUI("Scroll", win).RectTransform!;
-        scrollRect.Stretch(36, 40, 36, 160);
-        var viewport = GameObject.CreateUI("Viewport", scrollRect).RectTransform!;
-        viewport.Stretch(0, 0, 0, 0);
-        viewport.GameObject.AddComponent<RectMask>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Sprite = Sprites.Load("UI/White");
-        catcher.Color = new Color(1, 1, 1, 0.001f);
-        var list = GameObject.CreateUI("Stages", viewport).RectTransform!;
-        list.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        list.Pivot = new Vector2(0.5f, 1);
+        var (scroll, _, list) = ScrollList(win, "Scroll", "Stages", 36, 40, 36, 160);
         list.SizeDelta = new Vector2(0, SevenDaysConfig.StageCount * (StageRowHeight + StageRowGap) + StageRowGap);
-        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = list;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
         progress.scrollbar = scroll;
 
         for (int stage = 0; stage < SevenDaysConfig.StageCount; stage++)

@@ -81,30 +81,7 @@ public partial class CanvasControll
     {
         var panel = Transform.Find(path);
         if (panel == null) return;
-        var parent = panel.Parent;
-        if (isOpen)
-        {
-            _closingPanels.Remove(path);
-            parent?.GameObject.SetActive(true);
-            if (!panel.GameObject.ActiveSelf)
-            {
-                panel.LocalScale = new Vector3(0, 0, 1);
-                panel.GameObject.SetActive(true);
-            }
-        }
-        else if (!panel.GameObject.ActiveInHierarchy) return;
-        else _closingPanels.Add(path);
-        Tweens.Kill(panel);
-        panel.TweenScale(isOpen ? 1f : 0f, isOpen ? FindChildOpenSeconds : FindChildCloseSeconds)
-            .SetEase(isOpen ? Ease.OutBack : Ease.InBack)
-            .SetUnscaled()
-            .SetTarget(panel)
-            .OnComplete(() =>
-            {
-                if (!isOpen) _closingPanels.Remove(path);
-                if (parent != null && parent.IsAlive) parent.GameObject.SetActive(isOpen);
-                if (panel.IsAlive) panel.GameObject.SetActive(isOpen);
-            });
+        ScalePanel(path, panel, panel.Parent, isOpen, panel.GameObject.ActiveInHierarchy, FindChildOpenSeconds, FindChildCloseSeconds);
     }
 
     // ---- sign-in ----

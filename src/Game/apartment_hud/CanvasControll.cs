@@ -239,25 +239,38 @@ public partial class CanvasControll : Behaviour, IApartmentHintHud
     {
         var panel = Transform.Find(name);
         if (panel == null) return;
+        ScalePanel(name, panel, null, isOpen, panel.GameObject.ActiveSelf, FindPanelOpenSeconds, FindPanelCloseSeconds);
+    }
+
+    /// <summary>
+    /// Scales <paramref name="panel"/> (known in the closing set as <paramref name="key"/>) in or out on real time
+    /// and switches it, and <paramref name="parent"/> when given, to <paramref name="isOpen"/> at the end. Opening
+    /// switches the parent on at once and grows a hidden panel from nothing; closing a panel not
+    /// <paramref name="shown"/> does nothing.
+    /// </summary>
+    private void ScalePanel(string key, Transform panel, Transform? parent, bool isOpen, bool shown, float openSeconds, float closeSeconds)
+    {
         if (isOpen)
         {
-            _closingPanels.Remove(name);
+            _closingPanels.Remove(key);
+            parent?.GameObject.SetActive(true);
             if (!panel.GameObject.ActiveSelf)
             {
                 panel.LocalScale = new Vector3(0, 0, 1);
                 panel.GameObject.SetActive(true);
             }
         }
-        else if (!panel.GameObject.ActiveSelf) return;
-        else _closingPanels.Add(name);
+        else if (!shown) return;
+        else _closingPanels.Add(key);
         Tweens.Kill(panel);
-        panel.TweenScale(isOpen ? 1f : 0f, isOpen ? FindPanelOpenSeconds : FindPanelCloseSeconds)
+        panel.TweenScale(isOpen ? 1f : 0f, isOpen ? openSeconds : closeSeconds)
             .SetEase(isOpen ? Ease.OutBack : Ease.InBack)
             .SetUnscaled()
             .SetTarget(panel)
             .OnComplete(() =>
             {
-                if (!isOpen) _closingPanels.Remove(name);
+                if (!isOpen) _closingPanels.Remove(key);
+                if (parent != null && parent.IsAlive) parent.GameObject.SetActive(isOpen);
                 if (panel.IsAlive) panel.GameObject.SetActive(isOpen);
             });
     }

@@ -266,13 +266,13 @@ public partial class Task : Behaviour
             if (isDoneNum < 0 || isDoneNum >= entry.isDone.Count || entry.isDone[isDoneNum]) return false;
             entry.isDone[isDoneNum] = true;
             if (entry.completeIndex > 0) entry.completeIndex--;
-            total.isAllDone = entries.All(e => e.completeIndex == 0);
+            total.isAllDone = TaskPanel.AllDone(taskType, entries);
         }
         else
         {
             if (entry.isDone.Count == 0 || entry.isDone[0]) return false;
             entry.isDone[0] = true;
-            total.isAllDone = entries.All(e => e.isDone is { Count: > 0 } d && d[0]);
+            total.isAllDone = TaskPanel.AllDone(taskType, entries);
         }
         return true;
     }

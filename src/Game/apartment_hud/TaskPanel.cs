@@ -219,13 +219,18 @@ public sealed class TaskPanel : Behaviour
         if (taskAllData?.task == null) return;
         foreach (var group in taskAllData.task)
         {
-            var entries = group.roomDetail ?? new List<RoomNumber>();
-            group.isAllDone = group.taskType == TasksType.Upgrade
-                ? entries.All(e => e.completeIndex == 0)
-                : entries.All(e => e.isDone is { Count: > 0 } d && d[0]);
+            group.isAllDone = AllDone(group.taskType, group.roomDetail ?? new List<RoomNumber>());
         }
         SaveFiles.Save(Data.allTaskData, taskAllData);
     }
+
+    /// <summary>
+    /// Whether a group of <paramref name="type"/> is done: an upgrade group when no entry has a level left, any
+    /// other when every entry's flag is set.
+    /// </summary>
+    public static bool AllDone(TasksType type, List<RoomNumber> entries) => type == TasksType.Upgrade
+        ? entries.All(e => e.completeIndex == 0)
+        : entries.All(e => e.isDone is { Count: > 0 } d && d[0]);
 
     /// <summary>
     /// Whether an entry can be shown: its lists agree in length and its room is one of the block's.
@@ -290,9 +295,7 @@ public sealed class TaskPanel : Behaviour
                 }
                 else taken++;
             }
-            group.isAllDone = group.taskType == TasksType.Upgrade
-                ? entries.All(x => x.completeIndex == 0)
-                : entries.All(x => x.isDone is { Count: > 0 } d && d[0]);
+            group.isAllDone = AllDone(group.taskType, entries);
         }
         bool sameShape = taken == 0 && (stored.task?.Count ?? 0) == groups.Count &&
             groups.Select((grp, i) => (grp.roomDetail?.Count ?? 0) == (stored.task![i].roomDetail?.Count ?? 0)).All(x => x);
