@@ -19,21 +19,21 @@ public static class TaskTexts
     public static readonly string[] Recruit =
     [
         "Recruit {0} {1} tenants", "招募{0}个{1}房客", "توظيف {0} {1} مستأجرين", "Rekrut {0} {1} penyewa", "Recrute {0} {1} inquilinos",
-        "Recrute {0} {1} inquilinos", "招募{0}個{1}房客", "테넌트 {0} {1}명 모집", "{0} {1}テナントの募集", "Rekrutieren Sie {0} {1} Mieter",
+        "Recluta {0} inquilinos: {1}", "招募{0}個{1}房客", "{1} 세입자 {0}명 모집", "{1}の入居者を{0}人募集", "Gewinne {0} Mieter: {1}",
         "Zrekrutuj {0} {1} najemców", "Trouve {0} locataires : {1}", "Tuyển {0} người thuê {1}", "Trova {0} inquilini: {1}",
     ];
 
     public static readonly string[] BuildUnit =
     [
         "Build {0} unit {1}", "修建{0}单元{1}号", "بناء {0} وحدة {1}", "Bangun {0} unit {1}", "Construir {0} unidade {1}", "Construir {0} unidad {1}",
-        "修建{0}單元{1}號", "건물 {0} 유닛 {1}", "建物{0}ユニット{1}", "Baue {0} Einheit {1}", "Zbuduj {0} jednostka {1}",
+        "修建{0}單元{1}號", "{0}동 {1}호 건설", "{0}号棟{1}号室を建設", "Baue {0} Einheit {1}", "Zbuduj lokal {1} w budynku {0}",
         "Construis le logement {1} du bâtiment {0}", "Xây phòng {1} của tòa {0}", "Costruisci l'interno {1} della scala {0}",
     ];
 
     public static readonly string[] BuildFacility =
     [
-        "Build {0}", "修建{0}", "بناء {0}", "Bangun {0}", "Construir {0}", "Construir {0}", "修建{0}", "빌드 {0}", "ビルド{0}", "{0} bauen",
-        "Kompilacja {0}", "Construis : {0}", "Xây {0}", "Costruisci: {0}",
+        "Build {0}", "修建{0}", "بناء {0}", "Bangun {0}", "Construir {0}", "Construir {0}", "修建{0}", "{0} 건설", "{0}を建設", "{0} bauen",
+        "Zbuduj: {0}", "Construis : {0}", "Xây {0}", "Costruisci: {0}",
     ];
 
     /// <summary>Furniture names by language, in <see cref="FurnitureTypes"/> order from <c>Bed</c> to <c>Deco</c>.</summary>
