@@ -180,11 +180,16 @@ public sealed class CameraMove : Singleton<CameraMove>
         float k = ReferencePixelsPerScreenPixel;
         if (!Input.PointerUp || isMoving || MathF.Abs(offset.x) * k > TapSlop || MathF.Abs(offset.y) * k > TapSlop) return;
         var cam = Cam;
-        if (cam == null) return;
+        if (cam == null || TapColliderUnderPointer(cam) is not { } collider) return;
+        DispatchTap(collider);
+    }
+
+    /// <summary>What on the tap layer lies under the pointer, as <paramref name="cam"/> sees it; null over nothing.</summary>
+    public static Collider2D? TapColliderUnderPointer(Camera cam)
+    {
         var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition.x, Input.PointerPosition.y, 0));
         var hit = Physics2D.Raycast(new Vector2(w.x, w.y), Vector2.Zero, 10f, TapLayerMask);
-        if (!hit.Hit) return;
-        DispatchTap(hit.Collider!);
+        return hit.Hit ? hit.Collider : null;
     }
 
     /// <summary>Hands a tapped collider to what it stands for: a pet in the home, a room or site elsewhere.</summary>
