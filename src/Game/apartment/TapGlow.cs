@@ -41,9 +41,7 @@ public sealed class TapGlow : Behaviour
     private bool StillATap()
     {
         if (!CameraMove.isCanMove || pressed == null || !pressed.IsAlive || !pressed.GameObject.ActiveInHierarchy) return false;
-        var camera = CameraMove.instance;
-        return camera == null || !camera.IsAlive
-            || (MathF.Abs(camera.offset.x) <= RoomClick.StillTapSlop && MathF.Abs(camera.offset.y) <= RoomClick.StillTapSlop);
+        return RoomClick.ViewHeldStill();
     }
 
     private static RoomClick? TargetUnderPointer()
