@@ -477,7 +477,11 @@ public sealed class CameraMove : Singleton<CameraMove>
     private float Aspect => Cam?.Aspect ?? 1f;
 
     /// <summary>The part of the view the HUD leaves free, as the scene reports it; the whole view without a report.</summary>
-    public Rect FreeView => freeView?.Invoke() is { width: > 0.1f, height: > 0.1f } free ? free : new Rect(0, 0, 1, 1);
+    public Rect FreeView => UsableView(freeView?.Invoke());
+
+    /// <summary><paramref name="free"/> when it leaves a view something to frame in; the whole view otherwise.</summary>
+    public static Rect UsableView(Rect? free) =>
+        free is { width: > 0.1f, height: > 0.1f } f ? f : new Rect(0, 0, 1, 1);
 
     /// <summary>
     /// Where the camera stands for <paramref name="point"/> to be seen in the middle of the free part of a view of
