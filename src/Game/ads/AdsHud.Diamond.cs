@@ -30,14 +30,7 @@ public static partial class AdsHud
         var board = Img(panel, "Board", "UI/PanelFrame", Centre, new Vector2(0, -40), new Vector2(960, 1360));
         board.Type = ImageType.Sliced;
         var b = board.RectTransform!;
-        var band = Img(b, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
-        band.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        band.Type = ImageType.Sliced;
-        band.RaycastTarget = false;
-        ApartmentHud.WhiteLabel(Phrase(band.RectTransform!, "Label", "IncDiamondTitle", 48, Centre, new Vector2(0, 4), new Vector2(560, 100)));
-        var close = Img(b, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(104, 104));
-        close.RectTransform!.Pivot = new Vector2(1, 1);
-        close.GameObject.AddComponent<Button>().OnClick.AddListener(() => hud.DiamondAdPanel(false));
+        TitleAndClose(b, "IncDiamondTitle", 48, () => hud.DiamondAdPanel(false));
 
         var diamondAd = BuildFreeSection(b, hud, parts);
         diamondAd.diamondTarget = diamond;

@@ -81,14 +81,7 @@ public static partial class AdsHud
         var win = Img(backdrop, "Win", "UI/PanelFrame", Centre, new Vector2(0, -20), new Vector2(840, 780));
         win.Type = ImageType.Sliced;
         var w = win.RectTransform!;
-        var band = Img(w, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
-        band.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        band.Type = ImageType.Sliced;
-        band.RaycastTarget = false;
-        ApartmentHud.WhiteLabel(Phrase(band.Transform, "Label", "IncVipTitle", 46, Centre, new Vector2(0, 4), new Vector2(560, 100)));
-        var close = Img(w, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(104, 104));
-        close.RectTransform!.Pivot = new Vector2(1, 1);
-        close.GameObject.AddComponent<Button>().OnClick.AddListener(vip.UnActive);
+        TitleAndClose(w, "IncVipTitle", 46, vip.UnActive);
 
         Img(w, "Crown", "Icons/VipCrown", new Vector2(0.5f, 1), new Vector2(-110, -250), new Vector2(170, 170)).RaycastTarget = false;
         var multiple = parts.vipBuff?.rentMultiple ?? 1.5f;

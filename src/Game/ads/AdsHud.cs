@@ -97,6 +97,19 @@ public static partial class AdsHud
         return button;
     }
 
+    /// <summary>A window's title band with its phrase across the top of <paramref name="board"/>, and the close button in its top right corner.</summary>
+    private static void TitleAndClose(RectTransform board, string titlePhrase, int titleSize, Action close)
+    {
+        var band = Img(board, "Title", "UI/TitleBand", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
+        band.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        ApartmentHud.WhiteLabel(Phrase(band.Transform, "Label", titlePhrase, titleSize, Centre, new Vector2(0, 4), new Vector2(560, 100)));
+        var closeImage = Img(board, "Close", "UI/CloseButton", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(104, 104));
+        closeImage.RectTransform!.Pivot = new Vector2(1, 1);
+        closeImage.GameObject.AddComponent<Button>().OnClick.AddListener(close);
+    }
+
     private static Text Amount(Transform parent, string name, string content, int size, Vector2 position, Vector2 box, BoxAlignment alignment = BoxAlignment.Center)
     {
         var text = Txt(parent, name, content, size, Centre, position, box, alignment);

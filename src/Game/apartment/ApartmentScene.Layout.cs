@@ -67,15 +67,13 @@ public static partial class ApartmentScene
     /// <summary>The top of the tallest shop or plant and its sign above its focus point: a shop's view keeps it under the HUD's top band.</summary>
     public const float LotViewAbove = 7f;
 
-    private static readonly Rect WholeView = new(0, 0, 1, 1);
-
     /// <summary>
     /// The size at which the main view shows the whole block, the roof and the street, in a window of
     /// <paramref name="aspect"/>, inside the part <paramref name="free"/> of the view the HUD leaves free.
     /// </summary>
     public static float MainViewSize(float aspect, Rect? free = null)
     {
-        var f = Usable(free);
+        var f = CameraMove.UsableView(free);
         return MathF.Max((RoofY + 1.5f - StreetFrameY) / (2 * f.height),
             (BlockRight - BlockLeft + 2 * FrameMargin) / (2 * MathF.Max(0.1f, aspect) * f.width));
     }
@@ -89,7 +87,7 @@ public static partial class ApartmentScene
     public static (Vector2 Centre, float Size) StartView(Func<int, RoomStates> stateOf, float aspect, Rect? free = null)
     {
         aspect = MathF.Max(0.1f, aspect);
-        var f = Usable(free);
+        var f = CameraMove.UsableView(free);
         float left = float.MaxValue, right = float.MinValue, top = float.MinValue;
         for (int n = 0; n < RoomCount; n++)
         {
@@ -125,9 +123,6 @@ public static partial class ApartmentScene
         cy = Mathf.Clamp(cy, StreetFrameY + 0.2f * size, StreetFrameY + size - 2 * size * f.YMin);
         return (new Vector2(Mathf.Clamp(cx, CameraXMin, CameraXMax), Mathf.Clamp(cy, CameraYMin, CameraYMax)), size);
     }
-
-    private static Rect Usable(Rect? free) =>
-        free is { width: > 0.1f, height: > 0.1f } f ? f : WholeView;
 
     /// <summary>
     /// The ten building focus points by index, as the two numberings use them: the shop pages look at the

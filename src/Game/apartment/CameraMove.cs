@@ -180,11 +180,16 @@ public sealed class CameraMove : Singleton<CameraMove>
         float k = ReferencePixelsPerScreenPixel;
         if (!Input.PointerUp || isMoving || MathF.Abs(offset.x) * k > TapSlop || MathF.Abs(offset.y) * k > TapSlop) return;
         var cam = Cam;
-        if (cam == null) return;
+        if (cam == null || TapColliderUnderPointer(cam) is not { } collider) return;
+        DispatchTap(collider);
+    }
+
+    /// <summary>What on the tap layer lies under the pointer, as <paramref name="cam"/> sees it; null over nothing.</summary>
+    public static Collider2D? TapColliderUnderPointer(Camera cam)
+    {
         var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition.x, Input.PointerPosition.y, 0));
         var hit = Physics2D.Raycast(new Vector2(w.x, w.y), Vector2.Zero, 10f, TapLayerMask);
-        if (!hit.Hit) return;
-        DispatchTap(hit.Collider!);
+        return hit.Hit ? hit.Collider : null;
     }
 
     /// <summary>Hands a tapped collider to what it stands for: a pet in the home, a room or site elsewhere.</summary>
@@ -472,7 +477,11 @@ public sealed class CameraMove : Singleton<CameraMove>
     private float Aspect => Cam?.Aspect ?? 1f;
 
     /// <summary>The part of the view the HUD leaves free, as the scene reports it; the whole view without a report.</summary>
-    public Rect FreeView => freeView?.Invoke() is { width: > 0.1f, height: > 0.1f } free ? free : new Rect(0, 0, 1, 1);
+    public Rect FreeView => UsableView(freeView?.Invoke());
+
+    /// <summary><paramref name="free"/> when it leaves a view something to frame in; the whole view otherwise.</summary>
+    public static Rect UsableView(Rect? free) =>
+        free is { width: > 0.1f, height: > 0.1f } f ? f : new Rect(0, 0, 1, 1);
 
     /// <summary>
     /// Where the camera stands for <paramref name="point"/> to be seen in the middle of the free part of a view of

@@ -36,6 +36,14 @@ public sealed class RoomClick : Behaviour
         if (!keepsNumber && Transform.HasParent) roomNumber = Transform.Parent!.GetSiblingIndex();
     }
 
+    /// <summary>Whether the pointer has not moved the view past <see cref="StillTapSlop"/> since the press, so that a release is a tap.</summary>
+    public static bool ViewHeldStill()
+    {
+        var camera = CameraMove.instance;
+        return camera == null || !camera.IsAlive
+            || !(MathF.Abs(camera.offset.x) > StillTapSlop || MathF.Abs(camera.offset.y) > StillTapSlop);
+    }
+
     /// <summary>
     /// Opens the page of what was tapped. Only a still tap counts (the camera's own tap test is
     /// looser), and nothing answers while the novice guide drives the scene.
@@ -44,8 +52,7 @@ public sealed class RoomClick : Behaviour
     {
         var hub = Singleton<GameManager>.Instance;
         if (hub.isGuide) return;
-        var camera = CameraMove.instance;
-        if (camera != null && camera.IsAlive && (MathF.Abs(camera.offset.x) > StillTapSlop || MathF.Abs(camera.offset.y) > StillTapSlop)) return;
+        if (!ViewHeldStill()) return;
 
         var hud = CanvasControll.instance;
         if (hud == null || !hud.IsAlive) return;

@@ -41,18 +41,14 @@ public sealed class TapGlow : Behaviour
     private bool StillATap()
     {
         if (!CameraMove.isCanMove || pressed == null || !pressed.IsAlive || !pressed.GameObject.ActiveInHierarchy) return false;
-        var camera = CameraMove.instance;
-        return camera == null || !camera.IsAlive
-            || (MathF.Abs(camera.offset.x) <= RoomClick.StillTapSlop && MathF.Abs(camera.offset.y) <= RoomClick.StillTapSlop);
+        return RoomClick.ViewHeldStill();
     }
 
     private static RoomClick? TargetUnderPointer()
     {
         var cam = Camera.Main;
         if (cam == null) return null;
-        var w = cam.ScreenToWorldPoint(new Vector3(Input.PointerPosition.x, Input.PointerPosition.y, 0));
-        var hit = Physics2D.Raycast(new Vector2(w.x, w.y), Vector2.Zero, 10f, CameraMove.TapLayerMask);
-        return hit.Collider?.GameObject.GetComponent<RoomClick>();
+        return CameraMove.TapColliderUnderPointer(cam)?.GameObject.GetComponent<RoomClick>();
     }
 
     /// <summary>Whether a tap on <paramref name="target"/> opens something: a locked room, and anything while the guide drives the scene, do not.</summary>

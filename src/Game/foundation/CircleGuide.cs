@@ -10,8 +10,6 @@ public sealed class CircleGuide : GuideBase
 
     public float r, scaleR;
 
-    protected override void Update() => Advance(Time.DeltaTime);
-
     protected override void Advance(float deltaTime)
     {
         base.Advance(deltaTime);

@@ -11,8 +11,6 @@ public sealed class RectGuide : GuideBase
     /// <summary>Half extents of the target, and of the hole where a shrink starts.</summary>
     public float width, height, scaleWidth, scaleHeight;
 
-    protected override void Update() => Advance(Time.DeltaTime);
-
     protected override void Advance(float deltaTime)
     {
         base.Advance(deltaTime);

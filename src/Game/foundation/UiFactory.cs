@@ -162,9 +162,7 @@ public static class UiFactory
         button.TargetGraphic = image;
         button.PressedSprite = Sprites.Load(sprite + "Pressed");
         button.DisabledSprite = Sprites.Load("Buttons/Disabled");
-        button.ContentColors = PillContentColors;
-        button.PressedScale = PressedPillScale;
-        return button;
+        return PressLook(button);
     }
 
     /// <summary>
