@@ -75,7 +75,7 @@ public sealed class HostOptions
     }
 
     public const string Usage =
-        "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y | --tap-on PATH]... [--tap-wait S] [--size WxH]\n" +
+        "options: --screenshot <file.png> [--frames N | --seconds S] [--tap x,y | --tap-on PATH | --hold x,y]... [--tap-wait S] [--size WxH]\n" +
         "         [--data-dir <folder>] [--headless-gl] [--exit-after-shot] [--play-sound <clip>] [--text-boxes <file.json>]\n" +
         "         [--draw-report <file.json>] [--text-contrast <file.json>]\n" +
         "         [--fullscreen] [--window WxH] [--window-shot <file.png>] [--timeout S] [--scene <index or name>]\n" +

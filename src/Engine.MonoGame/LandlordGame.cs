@@ -414,11 +414,6 @@ public class LandlordGame : Game
         base.Draw(gameTime);
     }
 
-    /// <summary>
-    /// In play the game view takes the letterboxed window size in real pixels, so a large or full-screen
-    /// window stays sharp; the interface's scaler and the camera keep the same picture at any size.
-    /// Scripted runs keep their fixed size so that shots are comparable.
-    /// </summary>
     /// <summary>Where the object shown at <paramref name="path"/> is on screen (origin bottom left), if it is shown.</summary>
     private static Vector2? ScreenPointOf(string path)
     {
@@ -428,6 +423,11 @@ public class LandlordGame : Game
         return locator?.ScreenCenterOf(go);
     }
 
+    /// <summary>
+    /// In play the game view takes the letterboxed window size in real pixels, so a large or full-screen
+    /// window stays sharp; the interface's scaler and the camera keep the same picture at any size.
+    /// Scripted runs keep their fixed size so that shots are comparable.
+    /// </summary>
     private void FitViewToWindow()
     {
         var pp = GraphicsDevice.PresentationParameters;

@@ -425,7 +425,9 @@ public sealed class SceneRenderer
         var r = rt.Rect;
         // Layout space: the rect's top-left corner, y down.
         var boxToLocal = new Xform(1, 0, 0, -1, r.XMin, r.YMax);
-        _text.Draw(layout, m.After(boxToLocal), _textRasterScale, col, OutlineOf(txt), txt.OutlineWidth);
+        // Most texts have no ring: its colour is only worked out for those that do.
+        var outline = txt.OutlineWidth > 0 ? OutlineOf(txt) : default;
+        _text.Draw(layout, m.After(boxToLocal), _textRasterScale, col, outline, txt.OutlineWidth);
     }
 
     /// <summary>

@@ -578,7 +578,7 @@ public sealed class SpriteAtlas : IDisposable
         if (set == null) return false;
         foreach (var path in paths)
         {
-            if (set.Regions.ContainsKey(path) || _manifest.SetsOf(path) is not { } sets || Array.IndexOf(sets, InterfaceSet) < 0) continue;
+            if (set.Regions.ContainsKey(path) || !InInterfaceSet(path)) continue;
             Log.Info($"sprite atlas: the interface's page made for the first frame, which draws {path}");
             return MakeInterfacePage();
         }
@@ -588,10 +588,12 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A sprite of the interface that the first frame's own page lacks (set from code before the first draw): the interface's page now.</summary>
     private bool MakeInterfacePageFor(string path)
     {
-        if (_manifest.SetsOf(path) is not { } sets || Array.IndexOf(sets, InterfaceSet) < 0 || !_sets.Exists(s => s.FirstFrameOnly)) return false;
+        if (!InInterfaceSet(path) || !_sets.Exists(s => s.FirstFrameOnly)) return false;
         Log.Info($"sprite atlas: the interface's page made before the first frame was drawn, for {path}");
         return MakeInterfacePage();
     }
+
+    private bool InInterfaceSet(string path) => _manifest.SetsOf(path) is { } sets && Array.IndexOf(sets, InterfaceSet) >= 0;
 
     /// <summary>The largest area the first frame's own page may hold; beyond it the interface's page is made at once.</summary>
     private const long FirstFramePageMaxArea = PageSize * 128L;

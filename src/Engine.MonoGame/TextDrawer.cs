@@ -133,32 +133,23 @@ public sealed class TextDrawer : IDisposable
     /// <summary>As above, with a ring of <paramref name="outline"/> <paramref name="outlineWidth"/> layout units wide drawn under every run first.</summary>
     public void Draw(TextLayoutResult layout, in Xform boxToTarget, float rasterScale, Color color, Color outline, float outlineWidth)
     {
-        if (outlineWidth > 0 && outline.a * color.a > 0)
+        // The ring goes under every run's letters first, so it never covers a neighbouring run's letters.
+        bool ring = outlineWidth > 0 && outline.a * color.a > 0;
+        var lines = layout.Lines;
+        for (int pass = ring ? 0 : 1; pass < 2; pass++)
         {
-            var lines0 = layout.Lines;
-            for (int li = 0; li < lines0.Count; li++)
+            for (int li = 0; li < lines.Count; li++)
             {
-                var runs = lines0[li].Runs;
+                var runs = lines[li].Runs;
                 for (int ri = 0; ri < runs.Count; ri++)
                 {
                     var run = runs[ri];
                     if (run.Text.Length == 0) continue;
-                    float a = (run.Color is { } rc ? rc.a : 1) * color.a * outline.a;
-                    if (a > 0) DrawRun(run, boxToTarget, rasterScale, new Color(outline.r, outline.g, outline.b, a), outlineWidth);
+                    var c = pass == 0 ? new Color(outline.r, outline.g, outline.b, (run.Color is { } ra ? ra.a : 1) * color.a * outline.a)
+                        : run.Color is { } rc ? new Color(rc.r, rc.g, rc.b, rc.a * color.a) : color;
+                    if (c.a <= 0) continue;
+                    DrawRun(run, boxToTarget, rasterScale, c, pass == 0 ? outlineWidth : 0);
                 }
-            }
-        }
-        var lines = layout.Lines;
-        for (int li = 0; li < lines.Count; li++)
-        {
-            var runs = lines[li].Runs;
-            for (int ri = 0; ri < runs.Count; ri++)
-            {
-                var run = runs[ri];
-                if (run.Text.Length == 0) continue;
-                var c = run.Color is { } rc ? new Color(rc.r, rc.g, rc.b, rc.a * color.a) : color;
-                if (c.a <= 0) continue;
-                DrawRun(run, boxToTarget, rasterScale, c);
             }
         }
     }
@@ -183,13 +174,13 @@ public sealed class TextDrawer : IDisposable
         {
             // The outline: the run laid in the ring's colour at eight points around its place (and around the far
             // end of a synthetic bold's smear), the ring's width away in layout units.
-            float w = ring / k, diag = w * 0.7071f;
+            float w = ring / k;
             float ex = smear ? MathF.Max(1f, raster / 18f) : 0, ey = smear ? -0.35f * ex : 0;
             for (int end = 0; end < (smear ? 2 : 1); end++)
             {
                 float bx = end * ex, by = end * ey;
                 foreach (var (ox, oy) in RingPoints)
-                    font.DrawText(_batcher, run.Text, new XnaVector2(bx + ox * (ox != 0 && oy != 0 ? diag : w), by + oy * (ox != 0 && oy != 0 ? diag : w)), xc);
+                    font.DrawText(_batcher, run.Text, new XnaVector2(bx + ox * w, by + oy * w), xc);
             }
             return;
         }
@@ -205,7 +196,10 @@ public sealed class TextDrawer : IDisposable
         font.DrawText(_batcher, run.Text, XnaVector2.Zero, xc);
     }
 
-    private static readonly (int X, int Y)[] RingPoints = [(-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1)];
+    // The ring's eight points around a run's place, one ring width away (the diagonals too).
+    private const float Diagonal = 0.7071f;
+    private static readonly (float X, float Y)[] RingPoints =
+        [(-1, 0), (1, 0), (0, -1), (0, 1), (-Diagonal, -Diagonal), (Diagonal, -Diagonal), (-Diagonal, Diagonal), (Diagonal, Diagonal)];
 
     // Offsets (in units of the emboldening width) a synthetic bold is drawn at, the plain place first.
     private static readonly (float X, float Y)[] BoldSmear = [(0, 0), (0.5f, 0), (1, 0), (0.5f, -0.35f), (1, -0.35f)];

@@ -24,6 +24,18 @@ public static class Draw
     /// <summary>The outline width of every sprite, in reference pixels.</summary>
     public const float OutlineWidth = 3f;
 
+    /// <summary>
+    /// Saves the canvas and moves its origin to (x, y) at <paramref name="scale"/>, so another sprite's picture is drawn
+    /// small inside this one; the caller restores the canvas.
+    /// </summary>
+    public static SKCanvas Scaled(SKCanvas c, float x, float y, float scale)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(scale);
+        return c;
+    }
+
     private const string SystemBoldFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private static SKTypeface? _bold;
 

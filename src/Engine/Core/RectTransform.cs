@@ -183,11 +183,8 @@ public sealed class RectTransform : Transform
     /// <summary>Corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] GetWorldCorners()
     {
-        var r = Rect;
-        var m = LocalToWorld;
+        WorldCorners(out var bl, out var tl, out var tr, out var br);
         var z = Position.z;
-        Vector2 bl = m.Apply(new Vector2(r.XMin, r.YMin)), tl = m.Apply(new Vector2(r.XMin, r.YMax));
-        Vector2 tr = m.Apply(new Vector2(r.XMax, r.YMax)), br = m.Apply(new Vector2(r.XMax, r.YMin));
         return new[] { new Vector3(bl.x, bl.y, z), new Vector3(tl.x, tl.y, z), new Vector3(tr.x, tr.y, z), new Vector3(br.x, br.y, z) };
     }
 

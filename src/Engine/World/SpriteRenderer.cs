@@ -93,13 +93,17 @@ public sealed class SpriteRenderer : Behaviour, IHasColor, ISpriteTarget, IWorld
     /// <summary>Corners of <see cref="LocalRect"/> in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] GetWorldCorners()
     {
+        var c = new Vector2[4];
+        WorldCorners(c);
+        return c;
+    }
+
+    private void WorldCorners(Span<Vector2> c)
+    {
         var r = LocalRect;
         var m = Transform.LocalToWorld;
-        return new[]
-        {
-            m.Apply(new Vector2(r.XMin, r.YMin)), m.Apply(new Vector2(r.XMin, r.YMax)),
-            m.Apply(new Vector2(r.XMax, r.YMax)), m.Apply(new Vector2(r.XMax, r.YMin)),
-        };
+        c[0] = m.Apply(new Vector2(r.XMin, r.YMin)); c[1] = m.Apply(new Vector2(r.XMin, r.YMax));
+        c[2] = m.Apply(new Vector2(r.XMax, r.YMax)); c[3] = m.Apply(new Vector2(r.XMax, r.YMin));
     }
 
     /// <summary>The axis-aligned box around the drawn rectangle in world space.</summary>
@@ -108,11 +112,8 @@ public sealed class SpriteRenderer : Behaviour, IHasColor, ISpriteTarget, IWorld
         get
         {
             // Asked for every sprite when the world is drawn: the corners stay on the stack.
-            var r = LocalRect;
-            var m = Transform.LocalToWorld;
             Span<Vector2> c = stackalloc Vector2[4];
-            c[0] = m.Apply(new Vector2(r.XMin, r.YMin)); c[1] = m.Apply(new Vector2(r.XMin, r.YMax));
-            c[2] = m.Apply(new Vector2(r.XMax, r.YMax)); c[3] = m.Apply(new Vector2(r.XMax, r.YMin));
+            WorldCorners(c);
             float x0 = c[0].x, x1 = c[0].x, y0 = c[0].y, y1 = c[0].y;
             for (int i = 1; i < 4; i++)
             {

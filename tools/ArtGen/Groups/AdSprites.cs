@@ -104,15 +104,7 @@ public static class AdSprites
             Draw.Fill(c, star, Palette.Coin);
         }
         // a coin tumbling out: the reward
-        IconSprites.Coin(Scaled(c, 300, 330, 0.9f));
+        IconSprites.Coin(Draw.Scaled(c, 300, 330, 0.9f));
         c.Restore();
-    }
-
-    private static SKCanvas Scaled(SKCanvas c, float x, float y, float scale)
-    {
-        c.Save();
-        c.Translate(x, y);
-        c.Scale(scale);
-        return c;
     }
 }

@@ -67,7 +67,7 @@ public static class IncentiveSprites
             Draw.Stroke(c, smile, Palette.Text, 4);
             // arms: one waving, one holding a coin
             Draw.Disc(c, cx - 42, 160, 12, Skin, Bands.None, Palette.Darker(Skin, 0.3f));
-            IconSprites.Coin(Scaled(c, cx + 22, 140, 0.5f));
+            IconSprites.Coin(Draw.Scaled(c, cx + 22, 140, 0.5f));
             c.Restore();
         }
         else
@@ -90,9 +90,9 @@ public static class IncentiveSprites
             b.AddPath(Draw.Rounded(Draw.Polygon(new(30, 100), new(56, 118), new(18, 140)), 5));
         }))
             Draw.Shape(c, bubble, SKColors.White, Bands.None, Palette.PanelBorder, 5);
-        IconSprites.Coin(Scaled(c, 34, 40, 0.62f));
+        IconSprites.Coin(Draw.Scaled(c, 34, 40, 0.62f));
         c.Restore();
-        IconSprites.Coin(Scaled(c, 56, 28, 0.62f));
+        IconSprites.Coin(Draw.Scaled(c, 56, 28, 0.62f));
         c.Restore();
         using var star = Draw.Sparkle(116, 30, 14, 0.2f);
         Draw.Fill(c, star, Palette.Coin);
@@ -130,15 +130,7 @@ public static class IncentiveSprites
         Draw.Disc(c, 78, 30, 10, fur, Bands.None, line);
         Draw.Box(c, new SKRect(30, 58, 66, 64), Palette.RedDot, 3);
         Draw.Disc(c, 48, 68, 6, Palette.Coin, Bands.None, Palette.CoinRim);
-        IconSprites.Coin(Scaled(c, 26, 62, 0.34f));
+        IconSprites.Coin(Draw.Scaled(c, 26, 62, 0.34f));
         c.Restore();
-    }
-
-    private static SKCanvas Scaled(SKCanvas c, float x, float y, float scale)
-    {
-        c.Save();
-        c.Translate(x, y);
-        c.Scale(scale);
-        return c;
     }
 }
